@@ -1,0 +1,59 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast.Engine.Calls;
+
+/// <summary>Calls methods by name on an object's components, and builds sequences started by name.</summary>
+internal sealed class MessageDispatcher(World world)
+{
+    /// <summary>Calls <paramref name="method"/> on each live component of <paramref name="target"/> that has it.</summary>
+    public void Send(SceneObject target, string method, object? argument, bool requireReceiver)
+    {
+        var received = false;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var call = MethodCache.Find(c.GetType(), method, argument is not null);
+            if (call is null) continue;
+            received = true;
+            Invoke(c, call, argument, method);
+        }
+        if (!received && requireReceiver)
+            world.Log.Error($"'{target.Path}' has no receiver for '{method}'");
+    }
+
+    /// <summary>Calls <paramref name="method"/> on one component; a missing method is logged.</summary>
+    public void Call(Behaviour target, string method, object? argument)
+    {
+        var call = MethodCache.Find(target.GetType(), method, argument is not null);
+        if (call is null)
+        {
+            world.Log.Error($"{target.GetType().Name} has no method '{method}' to call");
+            return;
+        }
+        Invoke(target, call, argument, method);
+    }
+
+    /// <summary>The sequence returned by the component's method <paramref name="method"/>.</summary>
+    public IEnumerator<Wait> CreateSequence(Behaviour target, string method, object? argument)
+    {
+        var call = MethodCache.FindSequence(target.GetType(), method, argument is not null)
+                   ?? throw new MissingMethodException(target.GetType().Name, method);
+        return (IEnumerator<Wait>)call(target, argument)!;
+    }
+
+    private void Invoke(Behaviour target, Func<Behaviour, object?, object?> call, object? argument, string method)
+    {
+        try
+        {
+            call(target, argument);
+        }
+        catch (Exception e) when (!world.ThrowsComponentErrors)
+        {
+            world.Log.Error($"{target.GetType().Name}.{method} on '{target.Object.Path}': {e}");
+        }
+    }
+}

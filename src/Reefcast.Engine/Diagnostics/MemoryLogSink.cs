@@ -1,0 +1,17 @@
+namespace Reefcast.Engine.Diagnostics;
+
+/// <summary>Keeps every line in memory so tests can read what was logged.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    /// <summary>The lines so far, oldest first.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    /// <summary>True when some line of the given level contains <paramref name="text"/>.</summary>
+    public bool Contains(LogLevel level, string text) =>
+        _lines.Exists(line => line.Level == level && line.Message.Contains(text, StringComparison.Ordinal));
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, string message) => _lines.Add((level, message));
+}

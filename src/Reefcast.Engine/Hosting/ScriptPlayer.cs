@@ -1,0 +1,78 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Engine.Hosting;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into a world one frame at a time: before each tick the host calls
+/// <see cref="BeforeTick"/>, which feeds this frame's input; after the tick, <see cref="TakeScreenshot"/>
+/// says whether the script wants a picture of the frame just drawn.
+/// </summary>
+public sealed class ScriptPlayer(InputScript script)
+{
+    private int _next;
+    private float _waitLeft;
+    private bool _releasePending;
+    private Vec2 _releasePoint;
+    private string? _screenshot;
+
+    /// <summary>True once every step has been played.</summary>
+    public bool Finished => _next >= script.Steps.Count && _waitLeft <= 0 && !_releasePending && _screenshot is null;
+
+    /// <summary>Feeds the input of the coming frame; <paramref name="viewScale"/> maps 1920 x 1080 points to the real view.</summary>
+    public void BeforeTick(World world, float frameTime, Vec2 viewScale)
+    {
+        var input = world.Input;
+        if (_releasePending)
+        {
+            input.ReleasePointer(_releasePoint);
+            _releasePending = false;
+            return;
+        }
+        if (_waitLeft > 0)
+        {
+            _waitLeft -= frameTime;
+            return;
+        }
+        while (_next < script.Steps.Count && _screenshot is null)
+        {
+            var step = script.Steps[_next++];
+            var point = step.Point.Scale(viewScale);
+            switch (step.Kind)
+            {
+                case ScriptStepKind.Wait:
+                    _waitLeft = step.Seconds - frameTime;
+                    return;
+                case ScriptStepKind.Click:
+                    input.PressPointer(point);
+                    _releasePending = true;
+                    _releasePoint = point;
+                    return;
+                case ScriptStepKind.Press:
+                    input.PressPointer(point);
+                    return;
+                case ScriptStepKind.Move:
+                    input.MovePointer(point);
+                    return;
+                case ScriptStepKind.Release:
+                    input.ReleasePointer(point);
+                    return;
+                case ScriptStepKind.Key:
+                    input.PressKey(step.Key);
+                    return;
+                case ScriptStepKind.Screenshot:
+                    _screenshot = step.Name;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The name of the screenshot due after this frame, or null; asking clears it.</summary>
+    public string? TakeScreenshot()
+    {
+        var name = _screenshot;
+        _screenshot = null;
+        return name;
+    }
+}

@@ -1,0 +1,13 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
+
+namespace Reefcast.Engine.Hosting;
+
+/// <summary>One line of an input script.</summary>
+/// <param name="Kind">What the line does.</param>
+/// <param name="Point">The pointer position for pointer lines, in 1920 x 1080 game-view pixels.</param>
+/// <param name="Seconds">The wait's length.</param>
+/// <param name="Key">The key for key lines.</param>
+/// <param name="Name">The screenshot's name.</param>
+/// <param name="Line">The line number in the script, for messages.</param>
+public readonly record struct ScriptStep(ScriptStepKind Kind, Vec2 Point, float Seconds, Key Key, string Name, int Line);

@@ -1,0 +1,49 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Rendering;
+
+/// <summary>
+/// One thing to draw. World sprites are in world units (y up); UI items in canvas units (y up, origin bottom left).
+/// The item covers a rectangle of <see cref="Size"/> placed so that its <see cref="Pivot"/> sits at
+/// <see cref="Origin"/>, turned by <see cref="Rotation"/> about it. A negative width mirrors the picture.
+/// </summary>
+public struct DrawItem
+{
+    /// <summary>What it is.</summary>
+    public DrawKind Kind;
+
+    /// <summary>The picture (null for a text, or for a plain coloured image).</summary>
+    public Sprite? Sprite;
+
+    /// <summary>The text, for a text item.</summary>
+    public UiText? Text;
+
+    /// <summary>Where the pivot lands.</summary>
+    public Vec2 Origin;
+
+    /// <summary>Width and height; a negative width mirrors, a negative height flips.</summary>
+    public Vec2 Size;
+
+    /// <summary>The pivot, as fractions from the left and from the top.</summary>
+    public Vec2 Pivot;
+
+    /// <summary>Counter-clockwise rotation in degrees.</summary>
+    public float Rotation;
+
+    /// <summary>Tint including every group's alpha.</summary>
+    public Rgba Color;
+
+    /// <summary>How much of an image shows, and how.</summary>
+    public float FillAmount;
+
+    /// <summary>How a partial fill is shown.</summary>
+    public FillMethod FillMethod;
+
+    /// <summary>The canvas's scale to game-view pixels is the host's; this is the canvas the UI item is on.</summary>
+    public UiCanvas? Canvas;
+
+    internal int Layer;
+    internal int Order;
+    internal int Sequence;
+}

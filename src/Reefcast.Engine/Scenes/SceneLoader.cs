@@ -1,0 +1,89 @@
+namespace Reefcast.Engine.Scenes;
+
+/// <summary>
+/// The registry of scene builders by name and the loads in flight. A load is carried out at the end of a frame:
+/// every object not kept across loads is destroyed, then the builder creates the new scene's objects.
+/// A background load first waits for the host's loading work, reporting progress as it goes.
+/// </summary>
+public sealed class SceneLoader
+{
+    private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
+    private readonly List<SceneLoad> _pending = [];
+    private readonly World _world;
+    private readonly Func<float> _loadingProgress;
+
+    internal SceneLoader(World world, Func<float> loadingProgress)
+    {
+        _world = world;
+        _loadingProgress = loadingProgress;
+    }
+
+    /// <summary>The name of the scene loaded last; empty before the first load.</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene was built, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>The names of the registered scenes.</summary>
+    public IEnumerable<string> Names => _builders.Keys;
+
+    /// <summary>Registers the builder of a scene; a second builder for the same name replaces the first.</summary>
+    public void Register(string name, Action<World> build) => _builders[name] = build;
+
+    /// <summary>True when a scene of this name is registered.</summary>
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Loads a scene at the end of this frame.</summary>
+    public SceneLoad Load(string name) => Request(name, background: false);
+
+    /// <summary>Loads a scene once the host's loading work is done, reporting progress meanwhile.</summary>
+    public SceneLoad LoadInBackground(string name) => Request(name, background: true);
+
+    /// <summary>Builds a scene right now; for start-up and tests, never from inside a frame.</summary>
+    public SceneLoad LoadNow(string name)
+    {
+        var load = Request(name, background: false);
+        if (!load.IsDone) Build(load);
+        return load;
+    }
+
+    internal void RunPending()
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var load = _pending[i];
+            if (load.Background)
+            {
+                load.Progress = 0.9f * Math.Clamp(_loadingProgress(), 0, 1);
+                if (load.Progress < 0.9f || !load.AllowActivation) continue;
+            }
+            _pending.RemoveAt(i--);
+            Build(load);
+        }
+    }
+
+    private SceneLoad Request(string name, bool background)
+    {
+        var load = new SceneLoad(name, background);
+        if (!_builders.ContainsKey(name))
+        {
+            _world.Log.Error($"cannot load scene '{name}': no scene of that name is registered");
+            load.Finish($"no scene named '{name}'");
+            return load;
+        }
+        _pending.Add(load);
+        return load;
+    }
+
+    private void Build(SceneLoad load)
+    {
+        _pending.Remove(load);
+        var roots = _world.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+            if (!roots[i].Object.KeptAcrossLoads) _world.Destroys.DestroyNow(roots[i].Object);
+        ActiveSceneName = load.SceneName;
+        _builders[load.SceneName](_world);
+        load.Finish(null);
+        SceneLoaded?.Invoke(load.SceneName);
+    }
+}

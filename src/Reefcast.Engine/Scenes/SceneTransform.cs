@@ -1,0 +1,137 @@
+using Reefcast.Engine.Core;
+
+namespace Reefcast.Engine.Scenes;
+
+/// <summary>
+/// Where an object sits: local position, scale and rotation about z relative to its parent, and the
+/// parent and children that make the hierarchy. World values are composed from the parents on demand.
+/// </summary>
+public sealed class SceneTransform
+{
+    private readonly List<SceneTransform> _children = [];
+    private Vec3 _localEuler;
+
+    internal SceneTransform(SceneObject owner) => Object = owner;
+
+    /// <summary>The object this transform places.</summary>
+    public SceneObject Object { get; }
+
+    /// <summary>The parent transform; null for a root object.</summary>
+    public SceneTransform? Parent { get; private set; }
+
+    /// <summary>The children in sibling order (the order they are drawn and searched in).</summary>
+    public IReadOnlyList<SceneTransform> Children => _children;
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vec3 LocalPosition { get; set; }
+
+    /// <summary>Scale relative to the parent; a negative x mirrors.</summary>
+    public Vec3 LocalScale { get; set; } = Vec3.One;
+
+    /// <summary>Rotation in degrees relative to the parent; only z turns anything in 2D.</summary>
+    public Vec3 LocalEulerAngles
+    {
+        get => _localEuler;
+        set => _localEuler = value;
+    }
+
+    /// <summary>Rotation about z relative to the parent, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => _localEuler.Z;
+        set => _localEuler = _localEuler with { Z = value };
+    }
+
+    /// <summary>Rotation about z in the world, in degrees.</summary>
+    public float Rotation => Parent is null ? _localEuler.Z : Parent.Rotation + _localEuler.Z;
+
+    /// <summary>Euler angles in the world (x and y pass through from the local value).</summary>
+    public Vec3 EulerAngles
+    {
+        get => _localEuler with { Z = Rotation };
+        set => _localEuler = value with { Z = Parent is null ? value.Z : value.Z - Parent.Rotation };
+    }
+
+    /// <summary>The product of the scales down from the root.</summary>
+    public Vec3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return LocalScale;
+            var p = Parent.LossyScale;
+            return new(p.X * LocalScale.X, p.Y * LocalScale.Y, p.Z * LocalScale.Z);
+        }
+    }
+
+    /// <summary>Position in the world; setting it moves the object so that it lands there.</summary>
+    public Vec3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Maps a point from this transform's local space into the world.</summary>
+    public Vec3 TransformPoint(Vec3 local)
+    {
+        var scale = LossyScale;
+        var p = new Vec2(local.X * scale.X, local.Y * scale.Y).Rotated(Rotation);
+        var origin = Position;
+        return new(origin.X + p.X, origin.Y + p.Y, origin.Z + local.Z * scale.Z);
+    }
+
+    /// <summary>Maps a world point into this transform's local space.</summary>
+    public Vec3 InverseTransformPoint(Vec3 world)
+    {
+        var origin = Position;
+        var scale = LossyScale;
+        var p = new Vec2(world.X - origin.X, world.Y - origin.Y).Rotated(-Rotation);
+        return new(Divide(p.X, scale.X), Divide(p.Y, scale.Y), Divide(world.Z - origin.Z, scale.Z));
+    }
+
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (null makes it a root). With
+    /// <paramref name="keepWorldPosition"/> the object stays where it is in the world.
+    /// </summary>
+    public void SetParent(SceneTransform? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become its own descendant");
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        Object.World.Detach(this);
+        Parent?._children.Remove(this);
+        Parent = parent;
+        if (parent is null) Object.World.AttachRoot(this);
+        else parent._children.Add(this);
+
+        if (keepWorldPosition)
+        {
+            Position = position;
+            LocalRotation = Parent is null ? rotation : rotation - Parent.Rotation;
+            var ps = Parent?.LossyScale ?? Vec3.One;
+            LocalScale = new(Divide(scale.X, ps.X), Divide(scale.Y, ps.Y), Divide(scale.Z, ps.Z));
+        }
+        Object.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
+    public SceneTransform GetChild(int index) => _children[index];
+
+    /// <summary>The number of children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>Moves this transform to the end of its parent's children, so it draws above its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null) { Object.World.MoveRootToEnd(this); return; }
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+    }
+
+    internal void RemoveChild(SceneTransform child) => _children.Remove(child);
+
+    private static float Divide(float a, float b) => b == 0 ? 0 : a / b;
+}

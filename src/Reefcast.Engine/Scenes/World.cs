@@ -1,0 +1,284 @@
+using Reefcast.Engine.Audio;
+using Reefcast.Engine.Calls;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Input;
+using Reefcast.Engine.Physics;
+using Reefcast.Engine.Platform;
+using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Scenes;
+
+/// <summary>
+/// Owns the objects, the loop and the services of one running game. <see cref="Tick"/> advances one frame
+/// through the phases written in docs/ARCHITECTURE.md:
+/// input and UI events, first-run calls, fixed steps (each followed by the sequences waiting for it),
+/// updates, scheduled calls, sequences, late updates, end-of-frame sequences, destroys, and a requested scene load.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneTransform> _roots = [];
+    private readonly List<Behaviour> _pendingStart = [];
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _fixedUpdaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
+    private readonly List<Behaviour> _all = [];
+    private readonly bool _throwErrors;
+    private float _fixedAccumulator;
+    private long _nextObjectId;
+
+    /// <summary>Creates an empty world with the given services.</summary>
+    public World(WorldServices services)
+    {
+        Log = services.Log;
+        Preferences = services.Preferences;
+        Clock = services.Clock;
+        Links = services.Links;
+        Random = new GameRandom(services.Seed);
+        _throwErrors = services.ThrowComponentErrors;
+        Calls = new MessageDispatcher(this);
+        Sequences = new SequenceScheduler(this);
+        Scheduled = new CallScheduler(this);
+        Destroys = new DestroyQueue(this);
+        Scenes = new SceneLoader(this, services.LoadingProgress);
+        Ui = new EventSystem(this);
+    }
+
+    /// <summary>The log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The saved key-value store.</summary>
+    public PreferencesStore Preferences { get; }
+
+    /// <summary>Local and UTC date and time.</summary>
+    public IDateTimeSource Clock { get; }
+
+    /// <summary>The link opener.</summary>
+    public ILinkOpener Links { get; }
+
+    /// <summary>The seeded random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The clock of the loop.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>This frame's input, filled by the host or the headless driver before each tick.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The main camera that maps the screen to the world.</summary>
+    public OrthographicCamera Camera { get; } = new();
+
+    /// <summary>The sorting layers of world sprites, back to front.</summary>
+    public SortingLayers SortingLayers { get; } = new();
+
+    /// <summary>The collision query.</summary>
+    public Physics2D Physics { get; } = new();
+
+    /// <summary>Every sound source in the world, for the host to mirror to the device.</summary>
+    public SoundRegistry Sounds { get; } = new();
+
+    /// <summary>The UI event system: ray-casts, clicks and drags.</summary>
+    public EventSystem Ui { get; }
+
+    /// <summary>Scene registry and loading.</summary>
+    public SceneLoader Scenes { get; }
+
+    /// <summary>The objects at the top of the hierarchy, in order.</summary>
+    public IReadOnlyList<SceneTransform> Roots => _roots;
+
+    /// <summary>Raised when the game asks to quit; the host ends the run.</summary>
+    public event Action? QuitRequested;
+
+    internal MessageDispatcher Calls { get; }
+    internal SequenceScheduler Sequences { get; }
+    internal CallScheduler Scheduled { get; }
+    internal DestroyQueue Destroys { get; }
+
+    /// <summary>Makes a world object, a root unless <paramref name="parent"/> is given.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => Create(name, parent, isUi: false);
+
+    /// <summary>Makes a UI object with a <see cref="UiRect"/>; it belongs under a canvas.</summary>
+    public SceneObject CreateUiObject(string name, SceneObject? parent = null) => Create(name, parent, isUi: true);
+
+    /// <summary>The first active object with this name, searching roots and their children depth first; null when none.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+            if (FindActive(root, name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The first active component of type <typeparamref name="T"/> anywhere in the world, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var root in _roots)
+            if (root.Object.GetComponentInChildren<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Destroys an object and everything below it, at the end of the frame or after <paramref name="delay"/> seconds.</summary>
+    public void Destroy(SceneObject obj, float delay = 0) => Destroys.Add(obj, delay);
+
+    /// <summary>Destroys one component at the end of the frame.</summary>
+    public void DestroyComponent(Behaviour component) => Destroys.Add(component);
+
+    /// <summary>Asks the host to end the run (it calls <see cref="NotifyQuit"/> first).</summary>
+    public void Quit() => QuitRequested?.Invoke();
+
+    /// <summary>Advances the world by one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Tick(float deltaTime)
+    {
+        var dt = Mathf.Clamp(deltaTime, 0, GameTime.MaxFrameTime);
+        Time.FrameCount++;
+        Time.Advance(dt);
+        Time.DeltaTime = dt;
+        Time.FrameDeltaTime = dt;
+
+        Ui.Process();
+        RunPendingStarts();
+
+        _fixedAccumulator = MathF.Min(_fixedAccumulator + dt, GameTime.FixedStep * GameTime.MaxFixedStepsPerFrame);
+        Time.InFixedStep = true;
+        Time.DeltaTime = GameTime.FixedStep;
+        while (_fixedAccumulator >= GameTime.FixedStep - 1e-6f)
+        {
+            _fixedAccumulator -= GameTime.FixedStep;
+            Time.AdvanceFixed();
+            Run(_fixedUpdaters, static b => b.FixedUpdate());
+            Sequences.Resume(WaitKind.FixedStep);
+            RunPendingStarts();
+        }
+        Time.InFixedStep = false;
+        Time.DeltaTime = dt;
+
+        Run(_updaters, static b => b.Update());
+        Scheduled.RunDue();
+        Sequences.Resume(WaitKind.Frame);
+        Run(_lateUpdaters, static b => b.LateUpdate());
+        Sequences.Resume(WaitKind.EndOfFrame);
+        Destroys.Flush();
+        Scenes.RunPending();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every live component that the window gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus) => ForAll(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+
+    /// <summary>Tells every live component that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused) => ForAll(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+
+    /// <summary>Tells every live component that the application quits, then saves the preferences.</summary>
+    public void NotifyQuit()
+    {
+        ForAll(static b => b.OnApplicationQuit());
+        Preferences.Save();
+    }
+
+    /// <summary>Calls <paramref name="call"/> on <paramref name="behaviour"/>, logging (or in tests rethrowing) what it throws.</summary>
+    internal void Guard(Behaviour behaviour, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception e) when (!_throwErrors)
+        {
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.Object.Path}': {e}");
+        }
+    }
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    internal bool ThrowsComponentErrors => _throwErrors;
+
+    internal void ComponentAdded(Behaviour component)
+    {
+        _all.Add(component);
+        var hooks = BehaviourHooks.For(component.GetType());
+        if (hooks.HasUpdate) _updaters.Add(component);
+        if (hooks.HasFixedUpdate) _fixedUpdaters.Add(component);
+        if (hooks.HasLateUpdate) _lateUpdaters.Add(component);
+        component.UpdateLiveState();
+    }
+
+    internal void ComponentWentLive(Behaviour component)
+    {
+        if (!component.Started && !_pendingStart.Contains(component)) _pendingStart.Add(component);
+    }
+
+    internal void ComponentRemoved(Behaviour component)
+    {
+        _all.Remove(component);
+        _updaters.Remove(component);
+        _fixedUpdaters.Remove(component);
+        _lateUpdaters.Remove(component);
+        _pendingStart.Remove(component);
+    }
+
+    internal void AttachRoot(SceneTransform root) => _roots.Add(root);
+
+    internal void Detach(SceneTransform transform)
+    {
+        if (transform.Parent is null) _roots.Remove(transform);
+    }
+
+    internal void MoveRootToEnd(SceneTransform root)
+    {
+        _roots.Remove(root);
+        _roots.Add(root);
+    }
+
+    private SceneObject Create(string name, SceneObject? parent, bool isUi)
+    {
+        var obj = new SceneObject(this, name, isUi);
+        if (parent is null) _roots.Add(obj.Transform);
+        else obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        return obj;
+    }
+
+    private void RunPendingStarts()
+    {
+        // A Start may add components whose own Start must wait for this list's next pass.
+        var count = _pendingStart.Count;
+        for (var i = 0; i < count && i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Guard(b, static x => x.Start());
+        }
+        _pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+    }
+
+    private void Run(List<Behaviour> list, Action<Behaviour> call)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.Live) Guard(b, call);
+        }
+    }
+
+    private void ForAll(Action<Behaviour> call)
+    {
+        for (var i = 0; i < _all.Count; i++)
+            if (!_all[i].IsDestroyed) Guard(_all[i], call);
+    }
+
+    private static SceneObject? FindActive(SceneTransform t, string name)
+    {
+        var obj = t.Object;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
+        if (obj.Name == name) return obj;
+        for (var iChild = 0; iChild < t.Children.Count; iChild++)
+        {
+            var child = t.Children[iChild];
+            if (FindActive(child, name) is { } found) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Platform;
+using Reefcast.Engine.Preferences;
+
+namespace Reefcast.Engine.Scenes;
+
+/// <summary>What a world needs from outside: the log, the saved preferences, the clocks, the link opener and the random seed.</summary>
+public sealed class WorldServices
+{
+    /// <summary>The log every component writes to.</summary>
+    public required Log Log { get; init; }
+
+    /// <summary>The saved key-value store.</summary>
+    public required PreferencesStore Preferences { get; init; }
+
+    /// <summary>Local and UTC date and time.</summary>
+    public IDateTimeSource Clock { get; init; } = new SystemDateTimeSource();
+
+    /// <summary>Opens links in the user's browser.</summary>
+    public ILinkOpener Links { get; init; } = new NoLinkOpener();
+
+    /// <summary>The seed of the world's random source.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>
+    /// When true a component's exception is rethrown instead of being logged and survived;
+    /// tests set it so that a fault cannot hide behind the log.
+    /// </summary>
+    public bool ThrowComponentErrors { get; init; }
+
+    /// <summary>How far the host's loading work (art, sound) has come, 0..1; background scene loads wait for 1.</summary>
+    public Func<float> LoadingProgress { get; init; } = static () => 1f;
+}

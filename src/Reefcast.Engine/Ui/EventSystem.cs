@@ -1,0 +1,166 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Engine.Ui;
+
+/// <summary>
+/// Ray-casts the pointer against every canvas front to back and turns presses into clicks and drags.
+/// Runs first in each frame, so a click's handlers act before any update of that frame.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly World _world;
+    private readonly List<UiGraphic> _hits = [];
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiGraphic> _canvasHits = [];
+    private UiButton? _pressButton;
+    private IDragHandler? _dragHandler;
+    private Behaviour? _dragBehaviour;
+    private Vec2 _pressPosition;
+    private Vec2 _lastPosition;
+    private bool _dragging;
+
+    internal EventSystem(World world) => _world = world;
+
+    /// <summary>How far in pixels the pointer must move while held before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    /// <summary>True while a drag is under way.</summary>
+    public bool IsDragging => _dragging;
+
+    /// <summary>True when the pointer's ray-cast hits any UI graphic now.</summary>
+    public bool IsPointerOverUi() => Raycast(_world.Input.PointerPosition, _hits) > 0;
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the graphics under a game-view pixel, front to back,
+    /// and returns how many there are. Only active, enabled ray-cast targets whose groups block ray-casts count.
+    /// </summary>
+    public int Raycast(Vec2 screen, List<UiGraphic> results)
+    {
+        results.Clear();
+        CollectCanvases();
+        var input = _world.Input;
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = _canvases[i];
+            var point = canvas.ScreenToCanvas(screen, input.ScreenWidth, input.ScreenHeight);
+            _canvasHits.Clear();
+            var root = canvas.Object;
+            Collect(root.Transform, root.Rect!.ToCanvas, point);
+            for (var h = _canvasHits.Count - 1; h >= 0; h--) results.Add(_canvasHits[h]);
+        }
+        return results.Count;
+    }
+
+    /// <summary>The canvases of the world, back to front.</summary>
+    public IReadOnlyList<UiCanvas> Canvases
+    {
+        get
+        {
+            CollectCanvases();
+            return _canvases;
+        }
+    }
+
+    internal void Process()
+    {
+        var input = _world.Input;
+        var position = input.PointerPosition;
+        if (input.PointerPressed) Press(position);
+        if (input.PointerHeld && _dragHandler is not null) Move(position);
+        if (input.PointerReleased) Release(position);
+        _lastPosition = position;
+    }
+
+    private void Press(Vec2 position)
+    {
+        var top = Raycast(position, _hits) > 0 ? _hits[0] : null;
+        _pressButton = top is null ? null : FindUp<UiButton>(top.Object);
+        _pressButton?.SetPressed(true);
+        _dragBehaviour = top is null ? null : FindUp<IDragHandler>(top.Object) as Behaviour;
+        _dragHandler = _dragBehaviour as IDragHandler;
+        _pressPosition = position;
+        _lastPosition = position;
+        _dragging = false;
+    }
+
+    private void Move(Vec2 position)
+    {
+        if (_dragBehaviour is { IsActiveAndEnabled: false }) return;
+        if (!_dragging)
+        {
+            if (Vec2.Distance(position, _pressPosition) < DragThreshold) return;
+            _dragging = true;
+            // A drag takes the press away from the button under it.
+            _pressButton?.SetPressed(false);
+            _pressButton = null;
+            _dragHandler!.OnBeginDrag(position);
+        }
+        if (position != _lastPosition) _dragHandler!.OnDrag(position, position - _lastPosition);
+    }
+
+    private void Release(Vec2 position)
+    {
+        if (_dragging && _dragBehaviour is { IsActiveAndEnabled: true }) _dragHandler!.OnEndDrag(position);
+        else if (_pressButton is { } pressed)
+        {
+            var top = Raycast(position, _hits) > 0 ? _hits[0] : null;
+            pressed.SetPressed(false);
+            if (top is not null && FindUp<UiButton>(top.Object) == pressed)
+                _world.Guard(pressed, static b => ((UiButton)b).Click());
+        }
+        _pressButton?.SetPressed(false);
+        _pressButton = null;
+        _dragHandler = null;
+        _dragBehaviour = null;
+        _dragging = false;
+    }
+
+    private void CollectCanvases()
+    {
+        _canvases.Clear();
+        for (var iRoot = 0; iRoot < _world.Roots.Count; iRoot++)
+        {
+            var root = _world.Roots[iRoot];
+            if (root.Object.ActiveInHierarchy && root.Object.GetComponent<UiCanvas>() is { IsActiveAndEnabled: true } canvas)
+                _canvases.Add(canvas);
+        }
+        // Insertion sort: stable by creation order within a sort order, and no allocation.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private void Collect(SceneTransform t, Affine2 frame, Vec2 point)
+    {
+        var obj = t.Object;
+        if (obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true, BlocksRaycasts: false }) return;
+        var rect = obj.Rect!;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic { RaycastTarget: true, IsActiveAndEnabled: true } g && rect.ContainsLocal(frame.Invert(point)))
+                _canvasHits.Add(g);
+        for (var i = 0; i < t.Children.Count; i++)
+        {
+            var child = t.Children[i];
+            if (!child.Object.ActiveInHierarchy || child.Object.Rect is not { } childRect) continue;
+            Collect(child, frame.Then(childRect.LocalFrame(rect)), point);
+        }
+    }
+
+    private static T? FindUp<T>(SceneObject? obj) where T : class
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            for (var iC = 0; iC < o.Components.Count; iC++)
+            {
+                var c = o.Components[iC];
+                if (c is T t && c.IsActiveAndEnabled) return t;
+            }
+        return null;
+    }
+}

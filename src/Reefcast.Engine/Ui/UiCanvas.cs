@@ -1,0 +1,29 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+
+namespace Reefcast.Engine.Ui;
+
+/// <summary>
+/// The root of a UI tree, laid out at <see cref="ReferenceResolution"/> and scaled by the host to the game view.
+/// Canvases draw above the world, in <see cref="SortOrder"/> and then in creation order.
+/// </summary>
+public sealed class UiCanvas : Behaviour
+{
+    /// <summary>The canvas size in canvas units; the game view is always 16:9, so 1920 x 1080 fits it.</summary>
+    public Vec2 ReferenceResolution { get; set; } = new(1920, 1080);
+
+    /// <summary>Canvases with a higher order draw above and are hit first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        if (Object.Rect is not { } rect) throw new InvalidOperationException($"canvas '{Object.Name}' must be a UI object");
+        rect.Stretch();
+        rect.Pivot = new Vec2(0.5f, 0.5f);
+    }
+
+    /// <summary>The canvas point under a game-view pixel (y down) of a view <paramref name="viewWidth"/> by <paramref name="viewHeight"/>.</summary>
+    public Vec2 ScreenToCanvas(Vec2 screen, float viewWidth, float viewHeight) =>
+        new(screen.X * ReferenceResolution.X / viewWidth, (viewHeight - screen.Y) * ReferenceResolution.Y / viewHeight);
+}

@@ -1,0 +1,21 @@
+using System.Runtime.InteropServices;
+using Reefcast.Engine.Preferences;
+
+namespace Reefcast.Engine.Tests.Preferences;
+
+public sealed class AppFoldersTests
+{
+    [Theory]
+    [InlineData(null, "/home/ann/.config/Reefcast")]
+    [InlineData("", "/home/ann/.config/Reefcast")]
+    [InlineData("relative/config", "/home/ann/.config/Reefcast")]
+    [InlineData("~/config", "/home/ann/.config/Reefcast")]
+    [InlineData("/srv/ann-config", "/srv/ann-config/Reefcast")]
+    [InlineData("/srv/ann-config/", "/srv/ann-config/Reefcast")]
+    public void LinuxUsesAnAbsoluteXdgConfigHomeOrElseDotConfig(string? xdgConfigHome, string expected)
+    {
+        string? Variable(string name) => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null;
+
+        Assert.Equal(expected, AppFolders.ConfigFolder("Reefcast", OSPlatform.Linux, Variable, "/home/ann"));
+    }
+}

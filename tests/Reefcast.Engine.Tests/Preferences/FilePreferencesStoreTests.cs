@@ -1,0 +1,142 @@
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Preferences;
+
+namespace Reefcast.Engine.Tests.Preferences;
+
+public sealed class FilePreferencesStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLogSink _sink = new();
+    private readonly Log _log;
+    private readonly string _path;
+
+    public FilePreferencesStoreTests()
+    {
+        _log = new Log(_sink);
+        // A folder that does not exist yet, so every save also checks the folder is created.
+        _path = _folder.PathOf("config", "reefcast", "prefs.json");
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private FilePreferencesStore Reopen() => new(_path, _log);
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void IntegersSurviveSaveAndReload(int value)
+    {
+        var store = Reopen();
+        store.SetInt("value", value);
+        store.Save();
+
+        Assert.Equal(value, Reopen().GetInt("value", 12345));
+    }
+
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "naïve Ünïcödé 日本語 🐟🎣",
+        "first line\nsecond line\r\nthird\ttabbed",
+        "quotes \" and 'single' and back\\slash and {\"json\": [1]}",
+        "\0 nul and \u001f control and \u2028 line separator",
+        new string('w', 200_000) + "end",
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void TextsSurviveSaveAndReload(string value)
+    {
+        var store = Reopen();
+        store.SetString("value", value);
+        store.Save();
+
+        Assert.Equal(value, Reopen().GetString("value", "absent"));
+    }
+
+    [Fact]
+    public void UnusualKeysAndBothKindsSurviveSaveAndReload()
+    {
+        var store = Reopen();
+        store.SetInt("", 1);
+        store.SetInt("key with \"quotes\"\nand a newline", 2);
+        store.SetString("clé 🐠", "text");
+        store.SetString("number-like text", "42");
+        store.Save();
+
+        var reloaded = Reopen();
+        Assert.Equal(1, reloaded.GetInt(""));
+        Assert.Equal(2, reloaded.GetInt("key with \"quotes\"\nand a newline"));
+        Assert.Equal("text", reloaded.GetString("clé 🐠"));
+        // Text that looks like a number stays text after the round trip.
+        Assert.Equal("42", reloaded.GetString("number-like text"));
+        Assert.Equal(-1, reloaded.GetInt("number-like text", -1));
+    }
+
+    [Fact]
+    public void ChangesReachTheFileOnlyWhenSaved()
+    {
+        var store = Reopen();
+        store.SetInt("coins", 10);
+        store.Save();
+        store.SetInt("coins", 99);
+
+        Assert.Equal(10, Reopen().GetInt("coins"));
+    }
+
+    [Fact]
+    public void DeleteKeyAndDeleteAllPersistAfterSave()
+    {
+        var store = Reopen();
+        store.SetInt("a", 1);
+        store.SetString("b", "two");
+        store.Save();
+
+        store.DeleteKey("a");
+        store.Save();
+        var afterDelete = Reopen();
+        Assert.False(afterDelete.HasKey("a"));
+        Assert.Equal("two", afterDelete.GetString("b"));
+
+        afterDelete.DeleteAll();
+        afterDelete.Save();
+        var afterDeleteAll = Reopen();
+        Assert.False(afterDeleteAll.HasKey("a"));
+        Assert.False(afterDeleteAll.HasKey("b"));
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousFileAsTheBackup()
+    {
+        var store = Reopen();
+        store.SetInt("level", 1);
+        store.Save();
+        store.SetInt("level", 2);
+        store.Save();
+
+        Assert.Equal(2, Reopen().GetInt("level"));
+        File.Delete(_path);
+        Assert.Equal(1, Reopen().GetInt("level"));
+    }
+
+    [Fact]
+    public void SavingAfterLoadingFromTheBackupDoesNotOverwriteTheBackupWithTheDamagedFile()
+    {
+        var store = Reopen();
+        store.SetInt("level", 1);
+        store.Save();
+        store.Save();
+        File.WriteAllText(_path, "{ damaged");
+
+        var recovered = Reopen();
+        Assert.Equal(1, recovered.GetInt("level"));
+        recovered.SetInt("level", 2);
+        recovered.Save();
+
+        // The damaged file must not have been kept as the backup: the backup still holds level 1.
+        File.Delete(_path);
+        Assert.Equal(1, Reopen().GetInt("level"));
+    }
+}
