@@ -1,0 +1,13 @@
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Content;
+
+/// <summary>Every scene of the game by name, and the sorting layers its sprites use.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers the scenes and layers with <paramref name="world"/>.</summary>
+    public static void Register(World world)
+    {
+        world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects");
+    }
+}

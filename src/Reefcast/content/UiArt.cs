@@ -1,0 +1,45 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Rendering;
+
+namespace Reefcast.Content;
+
+/// <summary>The UI's pictures, at their natural size in canvas units (a 1920 x 1080 canvas), and its colours.</summary>
+public static class UiArt
+{
+    public static readonly Sprite Panel = new("ui/panel", 600, 480) { Border = (64, 64, 64, 72) };
+    public static readonly Sprite Ribbon = new("ui/ribbon", 520, 110);
+    public static readonly Sprite ButtonGreen = new("ui/button-green", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonGreenPressed = new("ui/button-green-pressed", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonBlue = new("ui/button-blue", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonBluePressed = new("ui/button-blue-pressed", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonOrange = new("ui/button-orange", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonOrangePressed = new("ui/button-orange-pressed", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonRound = new("ui/button-round", 130, 130);
+    public static readonly Sprite ButtonRoundPressed = new("ui/button-round-pressed", 130, 130);
+    public static readonly Sprite ButtonRoundGold = new("ui/button-round-gold", 130, 130);
+    public static readonly Sprite ButtonRoundGoldPressed = new("ui/button-round-gold-pressed", 130, 130);
+    public static readonly Sprite HudPlate = new("ui/hud-plate", 260, 80);
+    public static readonly Sprite CoinIcon = new("ui/coin-icon", 64, 64);
+    public static readonly Sprite ClockIcon = new("ui/clock-icon", 64, 64);
+    public static readonly Sprite ProgressFrame = new("ui/progress-frame", 700, 56);
+    public static readonly Sprite ProgressFill = new("ui/progress-fill", 700, 56);
+    public static readonly Sprite Curtain = new("ui/curtain", 1920, 1080);
+    public static readonly Sprite SplashBackground = new("ui/splash-background", 1920, 1080);
+    public static readonly Sprite LogoBadge = new("ui/logo-badge", 700, 360);
+    public static readonly Sprite SplashFish = new("ui/splash-fish", 160, 100);
+    public static readonly Sprite PictureGearBroken = new("ui/picture-gear-broken", 220, 220);
+    public static readonly Sprite PictureShopCoins = new("ui/picture-shop-coins", 220, 220);
+    public static readonly Sprite PictureAdFree = new("ui/picture-ad-free", 220, 220);
+
+    /// <summary>An icon (72 x 72) by its name, e.g. "pause" for ui/icon-pause.</summary>
+    public static Sprite Icon(string name) => new($"ui/icon-{name}", 72, 72);
+
+    /// <summary>Text on light panels.</summary>
+    public static readonly Rgba DarkText = Rgba.FromHex("#0d3c78");
+
+    /// <summary>The outline of white text over water.</summary>
+    public static readonly Rgba TextOutline = Rgba.FromHex("#0a2a57");
+
+    /// <summary>The warm accent: coin gold.</summary>
+    public static readonly Rgba Gold = Rgba.FromHex("#ffc928");
+}

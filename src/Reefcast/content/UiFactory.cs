@@ -1,0 +1,77 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Content;
+
+/// <summary>Builds the UI pieces every screen is made of, with the game's look as the default.</summary>
+public static class UiFactory
+{
+    /// <summary>A root canvas object.</summary>
+    public static SceneObject Canvas(World world, string name, int sortOrder = 0)
+    {
+        var obj = world.CreateUiObject(name);
+        obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    /// <summary>An empty UI object (a group or a holder) stretched over its parent.</summary>
+    public static SceneObject Holder(SceneObject parent, string name)
+    {
+        var obj = parent.World.CreateUiObject(name, parent);
+        obj.Rect!.Stretch();
+        return obj;
+    }
+
+    /// <summary>An image at its sprite's natural size (100 x 100 without a sprite), centred in its parent.</summary>
+    public static UiImage Image(SceneObject parent, string name, Sprite? sprite, Rgba color)
+    {
+        var obj = parent.World.CreateUiObject(name, parent);
+        obj.Rect!.SizeDelta = sprite?.Size ?? new Vec2(100, 100);
+        var image = obj.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A bold white text with a dark outline, so it reads over the water.</summary>
+    public static UiText Text(SceneObject parent, string name, string text, float fontSize)
+    {
+        var obj = parent.World.CreateUiObject(name, parent);
+        obj.Rect!.SizeDelta = new Vec2(fontSize * Math.Max(4, text.Length), fontSize * 1.5f);
+        var label = obj.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.OutlineColor = UiArt.TextOutline;
+        label.OutlineWidth = MathF.Max(2, fontSize / 12);
+        return label;
+    }
+
+    /// <summary>A picture button that squashes and swaps to its pressed picture while held.</summary>
+    public static UiButton Button(SceneObject parent, string name, Sprite sprite, Sprite? pressed)
+    {
+        var image = Image(parent, name, sprite, Rgba.White);
+        var button = image.Object.AddComponent<UiButton>();
+        button.PressedSprite = pressed;
+        return button;
+    }
+
+    /// <summary>A pill button with a label.</summary>
+    public static UiButton TextButton(SceneObject parent, string name, string label, Sprite sprite, Sprite? pressed)
+    {
+        var button = Button(parent, name, sprite, pressed);
+        var text = Text(button.Object, "Text", label, 44);
+        text.Rect.Stretch();
+        return button;
+    }
+
+    /// <summary>A round button with an icon on it.</summary>
+    public static UiButton IconButton(SceneObject parent, string name, string icon, bool gold = false)
+    {
+        var button = Button(parent, name, gold ? UiArt.ButtonRoundGold : UiArt.ButtonRound, gold ? UiArt.ButtonRoundGoldPressed : UiArt.ButtonRoundPressed);
+        var image = Image(button.Object, "Icon", UiArt.Icon(icon), Rgba.White);
+        image.RaycastTarget = false;
+        return button;
+    }
+}

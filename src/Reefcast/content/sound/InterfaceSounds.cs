@@ -1,0 +1,60 @@
+using Reefcast.Engine.Audio;
+
+namespace Reefcast.Content.Sound;
+
+/// <summary>The small sounds of menus and pop-ups: clicks, whooshes, ticks and the "not enough coins" buzz.</summary>
+internal static class InterfaceSounds
+{
+    public static AudioClip ButtonClick()
+    {
+        var mix = new Mixer(0.06);
+        // A quick downward chirp reads as a soft pop; a pinch of filtered noise gives it a fingertip.
+        var pop = Oscillator.Render(Waveform.Sine, new Glide(1400, 500, 0.03), 0.06);
+        mix.Add(Envelope.Decay(pop, 0.001, 0.012), 0);
+        var tap = Filter.BandPass(new Noise(11).Render(0.02), 3000, 1.5);
+        mix.Add(Envelope.Decay(tap, 0.0005, 0.003), 0, 0.5f);
+        return mix.ToClip(nameof(ButtonClick), 0.6f);
+    }
+
+    public static AudioClip PopUpShow() =>
+        Whoosh(nameof(PopUpShow), 0.35, new Glide(400, 3200, 0.35), new Glide(300, 900, 0.35), rising: true);
+
+    public static AudioClip PopUpHide() =>
+        Whoosh(nameof(PopUpHide), 0.30, new Glide(2800, 350, 0.30), new Glide(800, 250, 0.30), rising: false);
+
+    public static AudioClip FaultNoCoins()
+    {
+        var mix = new Mixer(0.4);
+        // Two slightly detuned low squares beat against each other: a buzz that grumbles instead of stings.
+        foreach (double hz in new[] { 110.0, 112.5 })
+        {
+            var buzz = Oscillator.Render(Waveform.Square, new Glide(hz * 1.08, hz, 0.4), 0.4);
+            Filter.LowPass(Filter.LowPass(buzz, 650), 900);
+            mix.Add(Envelope.Adsr(buzz, 0.02, 0.08, 0.7, 0.12), 0);
+        }
+        return mix.ToClip(nameof(FaultNoCoins), 0.45f);
+    }
+
+    public static AudioClip TimeCountdown()
+    {
+        var mix = new Mixer(0.1);
+        // A woodblock: a short hollow tone with a faster overtone and a click of noise on the strike.
+        mix.Add(Envelope.Decay(Oscillator.Render(Waveform.Sine, 1250, 0.1), 0.0005, 0.018), 0);
+        mix.Add(Envelope.Decay(Oscillator.Render(Waveform.Sine, 2900, 0.05), 0.0005, 0.006), 0, 0.3f);
+        var knock = Filter.BandPass(new Noise(12).Render(0.02), 4000, 2);
+        mix.Add(Envelope.Decay(knock, 0.0005, 0.002), 0, 0.4f);
+        return mix.ToClip(nameof(TimeCountdown), 0.55f);
+    }
+
+    // Air swept through a resonant band, with a faint tone gliding along so the whoosh has a direction.
+    private static AudioClip Whoosh(string name, double seconds, Glide centre, Glide tone, bool rising)
+    {
+        var mix = new Mixer(seconds);
+        var air = Filter.BandPass(new Noise(rising ? 21u : 22u).Render(seconds), centre, 2.5);
+        double attack = rising ? seconds * 0.7 : seconds * 0.15;
+        mix.Add(Envelope.Adsr(air, attack, 0, 1, seconds - attack), 0);
+        var hum = Oscillator.Render(Waveform.Sine, tone, seconds);
+        mix.Add(Envelope.Adsr(hum, attack, 0, 1, seconds - attack), 0, 0.08f);
+        return mix.ToClip(name, 0.55f);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Reefcast;
+
+/// <summary>
+/// Puts every static of the game back to its start-of-run value, so that a test (or a fresh world in the
+/// headless driver) starts from a clean slate. Each type that keeps statics has a line here.
+/// </summary>
+public static class GameReset
+{
+    /// <summary>Resets all game statics.</summary>
+    public static void All()
+    {
+        GameData.ResetStatics();
+        GlobalVariables.removeAdsOwned = false;
+        Shop.ResetStatics();
+    }
+}

@@ -1,0 +1,52 @@
+using Reefcast.Content;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// The stand-in store's own confirmation dialog, on a canvas above everything else. Confirm grants the item
+/// through the shop; cancel, or leaving the scene, grants nothing.
+/// </summary>
+internal static class PurchaseDialog
+{
+    public const string ObjectName = "PurchaseDialog";
+
+    public static void Open(Shop shop, string itemId)
+    {
+        var world = shop.World;
+        if (world.Find(ObjectName) is not null) return;
+        var root = UiFactory.Canvas(world, ObjectName, sortOrder: 100);
+        UiFactory.Image(root, "Dim", null, new Rgba(0, 0.03f, 0.1f, 0.7f)).Rect.Stretch();
+        var panel = UiFactory.Image(root, "Panel", UiArt.Panel, Rgba.White);
+        panel.Rect.SizeDelta = new Vec2(900, 560);
+        var title = UiFactory.Text(panel.Object, "Title", "Confirm purchase", 56);
+        title.Rect.AnchoredPosition = new Vec2(0, 200);
+        title.Rect.SizeDelta = new Vec2(800, 80);
+        var text = UiFactory.Text(panel.Object, "Message",
+            $"{DisplayName(itemId)}\n\nThis is a demo store: no money is involved.\nConfirm to receive the item.", 38);
+        text.Rect.AnchoredPosition = new Vec2(0, 30);
+        text.Rect.SizeDelta = new Vec2(800, 260);
+        text.Color = UiArt.DarkText;
+        var confirm = UiFactory.TextButton(panel.Object, "Confirm", "Confirm", UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
+        confirm.Object.Rect!.AnchoredPosition = new Vec2(-190, -190);
+        var cancel = UiFactory.TextButton(panel.Object, "Cancel", "Cancel", UiArt.ButtonOrange, UiArt.ButtonOrangePressed);
+        cancel.Object.Rect!.AnchoredPosition = new Vec2(190, -190);
+        confirm.AddListener(() =>
+        {
+            root.Destroy();
+            if (!shop.IsDestroyed) shop.ShopTransactionConfirmed(itemId);
+        });
+        cancel.AddListener(() => root.Destroy());
+    }
+
+    private static string DisplayName(string itemId) => itemId switch
+    {
+        "RemoveAds" => "Remove Ads",
+        "SmallCoinPack" => $"Small Coin Pack ({GameData.SmallCoinPackValue} coins)",
+        "MediumCoinPack" => $"Medium Coin Pack ({GameData.MediumCoinPackValue} coins)",
+        "LargeCoinPack" => $"Large Coin Pack ({GameData.LargeCoinPackValue} coins)",
+        "SpecialOffer" => $"Special Offer (Remove Ads + {GameData.LargeCoinPackValue} coins)",
+        _ => itemId,
+    };
+}

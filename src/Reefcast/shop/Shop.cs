@@ -1,0 +1,165 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// The long-lived shop: grants what the store confirms and the rewarded video's gear, and runs the animated
+/// coin counter through which every change of the balance goes (saved at once, then counted on the labels).
+/// </summary>
+public sealed class Shop : Behaviour
+{
+    public static Shop? Instance;
+    public static int UnlockAll;
+    public static int RemoveAds;
+    public static int SmallCoinPack;
+    public static int MediumCoinPack;
+    public static int LargeCoinPack;
+    public static int SpecialOffer;
+    public static bool bShowSpecialOfferInShop;
+
+    public int StarsToAdd;
+    public int StarsToAddStart;
+    public bool bShopWatchVideo;
+    public string ShopItemID = "";
+    public UiText[]? txtDispalyStars;
+    public UiText[]? txtFields;
+    private int StartVal;
+    private int ValToAdd;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed) Object.Destroy();
+        else
+        {
+            Instance = this;
+            Object.KeepAcrossLoads();
+        }
+        GameData.Init();
+    }
+
+    /// <summary>Starts a purchase of <paramref name="_shopItemId"/> through the store's purchase service.</summary>
+    public void SendShopRequest(string _shopItemId)
+    {
+        ShopItemID = _shopItemId;
+        PurchaseService.Current.Purchase(_shopItemId, this);
+    }
+
+    /// <summary>Grants a purchase the store has confirmed.</summary>
+    public void ShopTransactionConfirmed(string _shopItemId)
+    {
+        ShopItemID = _shopItemId;
+        switch (_shopItemId)
+        {
+            case "RemoveAds":
+                RemoveAds = 2;
+                GameData.SetPurchasedItems();
+                break;
+            case "SmallCoinPack":
+                AnimiranjeDodavanjaZvezdica(GameData.SmallCoinPackValue, null, "");
+                break;
+            case "MediumCoinPack":
+                AnimiranjeDodavanjaZvezdica(GameData.MediumCoinPackValue, null, "");
+                break;
+            case "LargeCoinPack":
+                AnimiranjeDodavanjaZvezdica(GameData.LargeCoinPackValue, null, "");
+                break;
+            case "SpecialOffer":
+                RemoveAds = 2;
+                SpecialOffer = 2;
+                GlobalVariables.removeAdsOwned = true;
+                GameData.SetPurchasedItems();
+                AnimiranjeDodavanjaZvezdica(GameData.LargeCoinPackValue, null, "");
+                break;
+        }
+        ShopItemID = "";
+    }
+
+    /// <summary>Earlier purchases the store reports; ad removal already survives in the saved state.</summary>
+    public void ReturnRestoreData(string shopItemsData) => _ = shopItemsData;
+
+    /// <summary>The rewarded video was watched: the current gear is whole again.</summary>
+    public void FinishWatchingVideo()
+    {
+        if (GameData.GameType == "pecanje") GameData.FishingRodsLeft = 3;
+        else if (GameData.GameType == "mreza") GameData.NetsLeft = 3;
+        GameData.SetBrokenItems();
+    }
+
+    /// <summary>Changes the balance by <paramref name="_StarsToAdd"/>, saves it, and counts the labels to it.</summary>
+    public void AnimiranjeDodavanjaZvezdica(int _StarsToAdd, UiText? txtStars, string message)
+    {
+        if (World.Scenes.ActiveSceneName == "HomeScene") message = "";
+        StarsToAddStart = GameData.TotalCoins;
+        GameData.TotalCoins += _StarsToAdd;
+        StarsToAdd = _StarsToAdd;
+        GameData.SetStarsToPP();
+        StopAllSequences();
+        if (txtStars is not null) StartSequence(animShopCoins(txtStars, message));
+        else StartSequence(animShopStarsAllTextFilds(message));
+    }
+
+    /// <summary>Counts the general value labels from <paramref name="_Start"/> by <paramref name="_Add"/>.</summary>
+    public void AnimiranjeDodavanjaVrednosti(int _Start, int _Add, string message)
+    {
+        StartVal = _Start;
+        ValToAdd = _Add;
+        if (txtFields is not null) StartSequence(animValue(message));
+    }
+
+    /// <summary>Counts every coin label of the screen to the new balance.</summary>
+    public IEnumerator<Wait> animShopStarsAllTextFilds(string message)
+    {
+        var labels = txtDispalyStars;
+        var counter = new CoinCounter(StarsToAdd, 0.22f, Random);
+        if (labels is null) yield break;
+        while (counter.Next(out var p))
+        {
+            CoinLabels.WriteAll(labels, message, StarsToAddStart + p);
+            yield return Wait.Seconds(0.05f);
+        }
+        CoinLabels.WriteFinal(labels, message, StarsToAddStart + StarsToAdd, GameData.TotalCoins);
+    }
+
+    /// <summary>Counts one label to the new balance.</summary>
+    public IEnumerator<Wait> animShopCoins(UiText txtStars, string message)
+    {
+        var counter = new CoinCounter(StarsToAdd, 0.19f, Random);
+        while (counter.Next(out var p))
+        {
+            txtStars.Text = message + (StarsToAddStart + p);
+            yield return Wait.Seconds(0.05f);
+        }
+        txtStars.Text = message + GameData.TotalCoins;
+    }
+
+    /// <summary>Counts the general value labels.</summary>
+    public IEnumerator<Wait> animValue(string message)
+    {
+        var labels = txtFields;
+        var counter = new CoinCounter(ValToAdd, 0.22f, Random);
+        if (labels is null) yield break;
+        while (counter.Next(out var p))
+        {
+            foreach (var label in labels)
+                label.Text = message + (StartVal + p);
+            yield return Wait.Seconds(0.05f);
+        }
+        foreach (var label in labels)
+            label.Text = message + (StartVal + ValToAdd);
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        UnlockAll = 0;
+        RemoveAds = 0;
+        SmallCoinPack = 0;
+        MediumCoinPack = 0;
+        LargeCoinPack = 0;
+        SpecialOffer = 0;
+        bShowSpecialOfferInShop = false;
+    }
+}

@@ -1,0 +1,157 @@
+namespace Reefcast;
+
+/// <summary>
+/// The whole game's state as statics: balance, the level being played, gear, tutorial marks, the fish
+/// catalogue and test flags. <see cref="Init"/> loads the saved part once per run; each operation that changes
+/// a saved value writes it to the preferences at once.
+/// </summary>
+public static class GameData
+{
+    // Each scrambled key has its own offset and tokens; the marker characters keep tokens from overlapping.
+    private static readonly ScrambledNumber CoinsCode = new(48271,
+        ["~qA", "~Lm", "~wE", "~Tz", "~bR", "~Yu", "~nP", "~Xo", "~Gs", "~hC"]);
+    private static readonly ScrambledNumber AdsCode = new(7193,
+        ["^rA", "^Vy", "^kD", "^Qe", "^jF", "^Wi", "^oH", "^Zc", "^uB", "^Ng"]);
+
+    public static int TotalCoins;
+    public static int CollectedCoins;
+    public static int TimeLeft = 60;
+    public static bool bOutOfTime;
+    public static string GameType = "pecanje";
+    public static int TutorialShown;
+    public static List<GameItemData> ItemsDataList = [];
+    public static int NetsLeft = 3;
+    public static int FishingRodsLeft = 3;
+    public static int BrokenItemPriceFishingRod = 50;
+    public static int BrokenItemPriceNet = 100;
+    public static int SmallCoinPackValue = 300;
+    public static int MediumCoinPackValue = 1000;
+    public static int LargeCoinPackValue = 5000;
+    public static string sTestiranje = "";
+    public static int WatchVideoCounter;
+    public static int Level = 1;
+    public static int UnlockedFish = 5;
+    public static int StartFishCount = 15;
+
+    private static readonly (string Name, int Level)[] Catalogue =
+    [
+        ("clownfish", 0), ("regal tang", 0), ("pufferfish", 0), ("french angelfish", 0), ("moorish idol", 0),
+        ("mantis shrimp", 5), ("lion fish", 10), ("juvenile emperor angelfish", 15), ("mandarinfish", 20),
+        ("tuna", 25), ("triggerfish", 30), ("blueface angel fish", 35), ("banggai cardinalfish", 40),
+        ("yellow tang", 45), ("starfish", 50), ("sea horse", 55), ("yellow longnose butterflyfish", 60),
+        ("fantail goldfish", 65), ("octopus", 0), ("shark", 0),
+    ];
+
+    /// <summary>Loads the saved state, once per run; a later call only repeats the test-switch check.</summary>
+    public static void Init()
+    {
+        var prefs = GamePlatform.Preferences;
+        if (prefs.GetInt("PLAVI_DELFIN", 0) == 2)
+        {
+            sTestiranje = "Test;InternetOff;";
+            GamePlatform.Log.Info("TESTIRANJE UKLJUCENO: " + sTestiranje);
+        }
+        if (ItemsDataList.Count > 0) return;
+        TutorialShown = prefs.GetInt("TUTORIAL", 0);
+        GetStarsFromPP();
+        GetBrokenItems();
+        GetPurchasedItems();
+        foreach (var (name, level) in Catalogue)
+            ItemsDataList.Add(new GameItemData(name, level));
+        Level = prefs.GetInt("Level", 1);
+        SetUnlockedFish();
+    }
+
+    /// <summary>Reads the balance from "Data1".</summary>
+    public static void GetStarsFromPP() => TotalCoins = ReadScrambled("Data1", CoinsCode);
+
+    /// <summary>Saves the balance under "Data1".</summary>
+    public static void SetStarsToPP() => GamePlatform.Preferences.SetString("Data1", CoinsCode.Encode(TotalCoins));
+
+    /// <summary>Reads rods and nets from "Data2" (rods + 10 x nets).</summary>
+    public static void GetBrokenItems()
+    {
+        var v = GamePlatform.Preferences.GetInt("Data2", 33);
+        NetsLeft = v / 10;
+        FishingRodsLeft = v - 10 * NetsLeft;
+    }
+
+    /// <summary>Saves rods and nets under "Data2".</summary>
+    public static void SetBrokenItems() => GamePlatform.Preferences.SetInt("Data2", FishingRodsLeft + NetsLeft * 10);
+
+    /// <summary>Reads the ad-removal purchase from "Data3".</summary>
+    public static void GetPurchasedItems()
+    {
+        Shop.RemoveAds = ReadScrambled("Data3", AdsCode);
+        if (Shop.RemoveAds == 2) GlobalVariables.removeAdsOwned = true;
+    }
+
+    /// <summary>Saves the ad-removal purchase under "Data3" and flushes the store at once.</summary>
+    public static void SetPurchasedItems()
+    {
+        if (Shop.RemoveAds == 2) GlobalVariables.removeAdsOwned = true;
+        var prefs = GamePlatform.Preferences;
+        prefs.SetString("Data3", AdsCode.Encode(Shop.RemoveAds));
+        prefs.Save();
+    }
+
+    /// <summary>Advances the level, saves it and unlocks species accordingly.</summary>
+    public static void SetNewLevelToPP()
+    {
+        Level += 1;
+        GamePlatform.Preferences.SetInt("Level", Level);
+        SetUnlockedFish();
+    }
+
+    /// <summary>True when the current game type's tutorial has been completed.</summary>
+    public static bool IsTutorialOver() => GameType switch
+    {
+        "pecanje" => TutorialShown is 1 or 3,
+        "mreza" => TutorialShown is 2 or 3,
+        _ => false,
+    };
+
+    /// <summary>Marks the current game type's tutorial as done, keeping the other mark, and saves it.</summary>
+    public static void SetTutorialShown()
+    {
+        if (GameType == "pecanje" && TutorialShown != 1) TutorialShown += 1;
+        if (GameType == "mreza" && TutorialShown != 2) TutorialShown += 2;
+        if (TutorialShown > 3) TutorialShown = 3;
+        GamePlatform.Preferences.SetInt("TUTORIAL", TutorialShown);
+    }
+
+    /// <summary>Back to the values a fresh run starts with.</summary>
+    internal static void ResetStatics()
+    {
+        TotalCoins = 0;
+        CollectedCoins = 0;
+        TimeLeft = 60;
+        bOutOfTime = false;
+        GameType = "pecanje";
+        TutorialShown = 0;
+        ItemsDataList = [];
+        NetsLeft = 3;
+        FishingRodsLeft = 3;
+        BrokenItemPriceFishingRod = 50;
+        BrokenItemPriceNet = 100;
+        SmallCoinPackValue = 300;
+        MediumCoinPackValue = 1000;
+        LargeCoinPackValue = 5000;
+        sTestiranje = "";
+        WatchVideoCounter = 0;
+        Level = 1;
+        UnlockedFish = 5;
+        StartFishCount = 15;
+    }
+
+    private static void SetUnlockedFish() => UnlockedFish = Math.Min(Level / 5 + 5, ItemsDataList.Count);
+
+    private static int ReadScrambled(string key, ScrambledNumber code)
+    {
+        var prefs = GamePlatform.Preferences;
+        var stored = prefs.HasKey(key) ? prefs.GetString(key, "") : null;
+        if (code.TryDecode(stored, out var value)) return value;
+        GamePlatform.Log.Warning($"saved value '{key}' does not decode; reading it as not set");
+        return 0;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+
+namespace Reefcast;
+
+/// <summary>
+/// Stores a whole number as a text in which every decimal digit of (value + offset) is replaced by a token.
+/// Every token starts with a marker character that neither the digits nor the other tokens' tails contain,
+/// so a token can only be found where one was written, and the offset's own digits never look like one.
+/// </summary>
+public sealed class ScrambledNumber
+{
+    private readonly long _offset;
+    private readonly string[] _tokens;
+
+    /// <summary>Creates a scrambler with its own offset and ten tokens, one per digit 0..9.</summary>
+    public ScrambledNumber(long offset, string[] tokens)
+    {
+        if (tokens.Length != 10 || tokens.Distinct().Count() != 10 || tokens.Any(t => t.Length == 0 || t.Any(char.IsDigit)))
+            throw new ArgumentException("ten distinct, non-empty tokens without digits are needed", nameof(tokens));
+        _offset = offset;
+        _tokens = tokens;
+    }
+
+    /// <summary>The stored text of <paramref name="value"/>.</summary>
+    public string Encode(int value)
+    {
+        var text = new StringBuilder((value + _offset).ToString(CultureInfo.InvariantCulture));
+        for (var d = 0; d <= 9; d++)
+            text.Replace(((char)('0' + d)).ToString(), _tokens[d]);
+        return text.ToString();
+    }
+
+    /// <summary>The value of a stored text (null reads as absent, which is 0); false when the text does not decode.</summary>
+    public bool TryDecode(string? stored, out int value)
+    {
+        var text = new StringBuilder(stored ?? _offset.ToString(CultureInfo.InvariantCulture));
+        for (var d = 9; d >= 0; d--)
+            text.Replace(_tokens[d], ((char)('0' + d)).ToString());
+        var plain = text.ToString();
+        // Only a plain integer counts: a sign followed by digits, nothing the parser would forgive.
+        if (long.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var raw)
+            && plain.Length > 0 && plain.Trim() == plain
+            && raw - _offset is >= int.MinValue and <= int.MaxValue)
+        {
+            value = (int)(raw - _offset);
+            return true;
+        }
+        value = 0;
+        return false;
+    }
+}

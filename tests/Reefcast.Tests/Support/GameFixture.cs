@@ -1,0 +1,48 @@
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Scenes;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Reefcast.Tests.Support;
+
+/// <summary>
+/// A fresh game for one test: every static reset, a world with in-memory preferences and a captured log,
+/// every scene registered, and a headless driver at 60 fps. Game state is static, so game tests never run in parallel.
+/// </summary>
+public sealed class GameFixture
+{
+    /// <summary>Builds the fixture; <paramref name="prefs"/> lets a test start from saved values.</summary>
+    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1)
+    {
+        Log = new MemoryLogSink();
+        var log = new Log(Log);
+        Preferences = new MemoryPreferencesStore(log);
+        prefs?.Invoke(Preferences);
+        World = new World(new WorldServices { Log = log, Preferences = Preferences, Seed = seed, ThrowComponentErrors = true });
+        GameReset.All();
+        ReefcastGame.Register(World);
+        Driver = new HeadlessDriver(World);
+    }
+
+    /// <summary>The captured log lines.</summary>
+    public MemoryLogSink Log { get; }
+
+    /// <summary>The in-memory saved store.</summary>
+    public MemoryPreferencesStore Preferences { get; }
+
+    /// <summary>The world.</summary>
+    public World World { get; }
+
+    /// <summary>The driver.</summary>
+    public HeadlessDriver Driver { get; }
+
+    /// <summary>Loads a scene now and runs one frame, so that its components have started.</summary>
+    public void Load(string scene)
+    {
+        var load = World.Scenes.LoadNow(scene);
+        if (load.Error is { } error) throw new InvalidOperationException(error);
+        Driver.Step();
+    }
+}
