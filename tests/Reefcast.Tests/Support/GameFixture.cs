@@ -1,3 +1,4 @@
+using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Preferences;
@@ -37,6 +38,15 @@ public sealed class GameFixture
 
     /// <summary>The driver.</summary>
     public HeadlessDriver Driver { get; }
+
+    /// <summary>Taps the centre of a UI object, as a player clicking it would (the canvas is y up, the screen y down).</summary>
+    public void TapUi(SceneObject target)
+    {
+        var rect = target.Rect ?? throw new ArgumentException($"'{target.Path}' is not a UI object");
+        var size = rect.Size;
+        var centre = rect.ToCanvas.Apply(new Vec2(size.X * (0.5f - rect.Pivot.X), size.Y * (0.5f - rect.Pivot.Y)));
+        Driver.Tap(new Vec2(centre.X, 1080 - centre.Y));
+    }
 
     /// <summary>Loads a scene now and runs one frame, so that its components have started.</summary>
     public void Load(string scene)
