@@ -5,8 +5,9 @@ using Reefcast.Engine.Ui;
 namespace Reefcast.Engine.Rendering;
 
 /// <summary>
-/// What a frame shows, rebuilt by <see cref="Build"/>: world sprites sorted by sorting layer, then order, then
-/// hierarchy (depth first, parents before children), followed by every canvas's images and texts in canvas order.
+/// What a frame shows, rebuilt by <see cref="Build"/>: world sprites (and the graphics of world-space canvases,
+/// whose <see cref="DrawItem.Canvas"/> says so) sorted by sorting layer, then order, then hierarchy (depth first,
+/// parents before children), followed by every screen canvas's images and texts in canvas order.
 /// Reuses its buffer, so steady frames allocate nothing.
 /// </summary>
 public sealed class DrawList
@@ -16,7 +17,6 @@ public sealed class DrawList
         : a.Order != b.Order ? a.Order.CompareTo(b.Order)
         : a.Sequence.CompareTo(b.Sequence);
 
-    private readonly IComparer<DrawItem> _comparer = Comparer<DrawItem>.Create(BySortKey);
     private DrawItem[] _items = new DrawItem[256];
     private int _sequence;
     private SortingLayers? _layers;
@@ -36,45 +36,56 @@ public sealed class DrawList
         Count = 0;
         _sequence = 0;
         _layers = world.SortingLayers;
-        for (var iRoot = 0; iRoot < world.Roots.Count; iRoot++)
+        for (var i = 0; i < world.Roots.Count; i++)
         {
-            var root = world.Roots[iRoot];
-            if (root.Object.GetComponent<UiCanvas>() is null) CollectSprites(root);
+            var root = world.Roots[i];
+            var canvas = root.Object.GetComponent<UiCanvas>();
+            if (canvas is null) CollectWorld(root, null, 1);
+            else if (canvas.WorldSpace && canvas.IsActiveAndEnabled) CollectWorld(root, canvas, 1);
         }
-        Array.Sort(_items, 0, Count, _comparer);
+        // Sorting a span with a Comparison: Array.Sort with an IComparer wraps the comparer in a new delegate on every call.
+        _items.AsSpan(0, Count).Sort(BySortKey);
         SpriteCount = Count;
-        for (var iCanvas = 0; iCanvas < world.Ui.Canvases.Count; iCanvas++)
-        {
-            var canvas = world.Ui.Canvases[iCanvas];
-            CollectUi(canvas, canvas.Object.Transform, canvas.Object.Rect!.ToCanvas, 1);
-        }
+        var canvases = world.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            CollectUi(canvases[i], canvases[i].Object.Transform, canvases[i].Object.Rect!.ToCanvas, 1);
     }
 
-    private void CollectSprites(SceneTransform t)
+    /// <summary>Sprites, and the graphics of a world-space canvas, placed by their transforms in world units.</summary>
+    private void CollectWorld(SceneTransform t, UiCanvas? worldCanvas, float alpha)
     {
         var obj = t.Object;
         if (!obj.ActiveInHierarchy) return;
-        for (var iC = 0; iC < obj.Components.Count; iC++)
+        if (worldCanvas is not null && obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0) return;
+        for (var i = 0; i < obj.Components.Count; i++)
         {
-            var c = obj.Components[iC];
-            if (c is not SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } sprite } r) continue;
-            var scale = t.LossyScale;
-            ref var item = ref Add();
-            item.Kind = DrawKind.Sprite;
-            item.Sprite = sprite;
-            item.Origin = t.Position.XY;
-            item.Size = new Vec2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y);
-            item.Pivot = sprite.Pivot;
-            item.Rotation = t.Rotation;
-            item.Color = r.Color;
-            item.Layer = _layers!.IndexOf(r.SortingLayer);
-            item.Order = r.SortingOrder;
+            var c = obj.Components[i];
+            if (c is SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } sprite } r)
+            {
+                var scale = t.LossyScale;
+                ref var item = ref Add();
+                item.Kind = DrawKind.Sprite;
+                item.Sprite = sprite;
+                item.Origin = t.Position.XY;
+                item.Size = new Vec2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y);
+                item.Pivot = sprite.Pivot;
+                item.Rotation = t.Rotation;
+                item.Color = r.Color with { A = r.Color.A * alpha };
+                item.Layer = _layers!.IndexOf(r.SortingLayer);
+                item.Order = r.SortingOrder;
+            }
+            else if (worldCanvas is not null && c is UiGraphic { IsActiveAndEnabled: true } g && obj.Rect is { } rect)
+            {
+                var scale = t.LossyScale;
+                ref var item = ref Add();
+                Describe(ref item, g, rect, worldCanvas, t.Position.XY, new Vec2(scale.X, scale.Y), t.Rotation, alpha);
+                item.Layer = _layers!.IndexOf(worldCanvas.SortingLayer);
+                item.Order = worldCanvas.SortingOrder;
+            }
         }
-        for (var iChild = 0; iChild < t.Children.Count; iChild++)
-        {
-            var child = t.Children[iChild];
-            CollectSprites(child);
-        }
+        for (var i = 0; i < t.Children.Count; i++)
+            CollectWorld(t.Children[i], worldCanvas, alpha);
     }
 
     private void CollectUi(UiCanvas canvas, SceneTransform t, Affine2 frame, float alpha)
@@ -83,37 +94,40 @@ public sealed class DrawList
         if (!obj.ActiveInHierarchy || obj.Rect is not { } rect) return;
         if (obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0) return;
-        for (var iC = 0; iC < obj.Components.Count; iC++)
+        for (var i = 0; i < obj.Components.Count; i++)
         {
-            var c = obj.Components[iC];
-            if (c is not UiGraphic { IsActiveAndEnabled: true } g) continue;
+            if (obj.Components[i] is not UiGraphic { IsActiveAndEnabled: true } g) continue;
             ref var item = ref Add();
-            item.Canvas = canvas;
-            item.Origin = frame.Apply(Vec2.Zero);
-            var scale = frame.Scale;
-            var size = rect.Size;
-            item.Size = new Vec2(size.X * scale.X, size.Y * scale.Y);
-            item.Pivot = new Vec2(rect.Pivot.X, 1 - rect.Pivot.Y);
-            item.Rotation = frame.Rotation;
-            item.Color = g.Color with { A = g.Color.A * alpha };
-            if (g is UiImage image)
-            {
-                item.Kind = DrawKind.Image;
-                item.Sprite = image.Sprite;
-                item.FillAmount = image.FillAmount;
-                item.FillMethod = image.FillMethod;
-            }
-            else
-            {
-                item.Kind = DrawKind.Text;
-                item.Text = (UiText)g;
-            }
+            Describe(ref item, g, rect, canvas, frame.Apply(Vec2.Zero), frame.Scale, frame.Rotation, alpha);
         }
-        for (var iChild = 0; iChild < t.Children.Count; iChild++)
+        for (var i = 0; i < t.Children.Count; i++)
         {
-            var child = t.Children[iChild];
+            var child = t.Children[i];
             if (child.Object.Rect is { } childRect)
                 CollectUi(canvas, child, frame.Then(childRect.LocalFrame(rect)), alpha);
+        }
+    }
+
+    private static void Describe(ref DrawItem item, UiGraphic g, UiRect rect, UiCanvas canvas, Vec2 origin, Vec2 scale, float rotation, float alpha)
+    {
+        var size = rect.Size;
+        item.Canvas = canvas;
+        item.Origin = origin;
+        item.Size = new Vec2(size.X * scale.X, size.Y * scale.Y);
+        item.Pivot = new Vec2(rect.Pivot.X, 1 - rect.Pivot.Y);
+        item.Rotation = rotation;
+        item.Color = g.Color with { A = g.Color.A * alpha };
+        if (g is UiImage image)
+        {
+            item.Kind = DrawKind.Image;
+            item.Sprite = image.Sprite;
+            item.FillAmount = image.FillAmount;
+            item.FillMethod = image.FillMethod;
+        }
+        else
+        {
+            item.Kind = DrawKind.Text;
+            item.Text = (UiText)g;
         }
     }
 

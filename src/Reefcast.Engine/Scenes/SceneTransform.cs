@@ -22,8 +22,22 @@ public sealed class SceneTransform
     /// <summary>The children in sibling order (the order they are drawn and searched in).</summary>
     public IReadOnlyList<SceneTransform> Children => _children;
 
-    /// <summary>Position relative to the parent.</summary>
-    public Vec3 LocalPosition { get; set; }
+    private Vec3 _localPosition;
+
+    /// <summary>
+    /// Position relative to the parent. For a UI object laid out in a parent rect it is the rect's pivot in the
+    /// parent's frame, so setting it moves the anchored position, as it does in the editor.
+    /// </summary>
+    public Vec3 LocalPosition
+    {
+        get => Object.Rect?.LayoutParent is { } parent ? new Vec3(Object.Rect.LayoutPosition(parent), _localPosition.Z) : _localPosition;
+        set
+        {
+            if (Object.Rect is { LayoutParent: { } parent } rect)
+                rect.AnchoredPosition += value.XY - rect.LayoutPosition(parent);
+            _localPosition = value;
+        }
+    }
 
     /// <summary>Scale relative to the parent; a negative x mirrors.</summary>
     public Vec3 LocalScale { get; set; } = Vec3.One;

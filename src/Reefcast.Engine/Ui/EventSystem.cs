@@ -53,7 +53,7 @@ public sealed class EventSystem
         return results.Count;
     }
 
-    /// <summary>The canvases of the world, back to front.</summary>
+    /// <summary>The screen canvases of the world, back to front (world-space canvases are scenery and are not listed).</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {
         get
@@ -123,7 +123,7 @@ public sealed class EventSystem
         for (var iRoot = 0; iRoot < _world.Roots.Count; iRoot++)
         {
             var root = _world.Roots[iRoot];
-            if (root.Object.ActiveInHierarchy && root.Object.GetComponent<UiCanvas>() is { IsActiveAndEnabled: true } canvas)
+            if (root.Object.ActiveInHierarchy && root.Object.GetComponent<UiCanvas>() is { IsActiveAndEnabled: true, WorldSpace: false } canvas)
                 _canvases.Add(canvas);
         }
         // Insertion sort: stable by creation order within a sort order, and no allocation.

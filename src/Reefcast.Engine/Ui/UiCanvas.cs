@@ -15,10 +15,24 @@ public sealed class UiCanvas : Behaviour
     /// <summary>Canvases with a higher order draw above and are hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// A world-space canvas sits in the world like a sprite: its object's transform places it, its rect's
+    /// size is set by its builder, it draws among the world sprites by <see cref="SortingLayer"/> and
+    /// <see cref="SortingOrder"/>, and the pointer ray-cast ignores it (it is scenery, not controls).
+    /// </summary>
+    public bool WorldSpace { get; set; }
+
+    /// <summary>The sorting layer of a world-space canvas's graphics.</summary>
+    public string SortingLayer { get; set; } = "Default";
+
+    /// <summary>The order within the sorting layer of a world-space canvas's graphics.</summary>
+    public int SortingOrder { get; set; }
+
     /// <inheritdoc />
     protected internal override void Awake()
     {
         if (Object.Rect is not { } rect) throw new InvalidOperationException($"canvas '{Object.Name}' must be a UI object");
+        if (WorldSpace) return;
         rect.Stretch();
         rect.Pivot = new Vec2(0.5f, 0.5f);
     }

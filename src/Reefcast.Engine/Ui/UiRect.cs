@@ -83,14 +83,23 @@ public sealed class UiRect
 
     internal Affine2 LocalFrame(UiRect parent)
     {
+        var t = Object.Transform;
+        return Affine2.Frame(LayoutPosition(parent), t.LocalRotation, new Vec2(t.LocalScale.X, t.LocalScale.Y));
+    }
+
+    /// <summary>Where the layout puts the pivot in the parent's frame (origin at the parent's pivot).</summary>
+    internal Vec2 LayoutPosition(UiRect parent)
+    {
         var ps = parent.Size;
         var parentMin = -ps.Scale(parent.Pivot);
         var anchorPoint = new Vec2(
             Mathf.Lerp(AnchorMin.X, AnchorMax.X, Pivot.X) * ps.X,
             Mathf.Lerp(AnchorMin.Y, AnchorMax.Y, Pivot.Y) * ps.Y);
-        var t = Object.Transform;
-        return Affine2.Frame(parentMin + anchorPoint + AnchoredPosition, t.LocalRotation, new Vec2(t.LocalScale.X, t.LocalScale.Y));
+        return parentMin + anchorPoint + AnchoredPosition;
     }
+
+    /// <summary>The parent's rect when this rect is laid out in one (not for a canvas root).</summary>
+    internal UiRect? LayoutParent => Object.GetComponent<UiCanvas>() is null ? ParentRect : null;
 
     internal bool ContainsLocal(Vec2? local)
     {

@@ -1,0 +1,71 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Tests.Ui;
+
+public sealed class WorldSpaceCanvasTests
+{
+    private readonly World _world;
+    private readonly SceneObject _canvas;
+    private readonly SceneObject _line;
+
+    public WorldSpaceCanvasTests()
+    {
+        var log = new Log(new MemoryLogSink());
+        _world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 1, ThrowComponentErrors = true });
+        // A canvas of 400 x 400 rect units at 0.01 world units each, centred on (1, 4).
+        _canvas = _world.CreateUiObject("LineCanvas");
+        _canvas.AddComponent<UiCanvas>().WorldSpace = true;
+        _canvas.Rect!.SizeDelta = new Vec2(400, 400);
+        _canvas.Transform.LocalPosition = new Vec3(1, 4, 0);
+        _canvas.Transform.LocalScale = new Vec3(0.01f, 0.01f, 1);
+        _line = _world.CreateUiObject("Line", _canvas);
+        _line.Rect!.Pivot = new Vec2(0.5f, 1);
+        _line.Rect.SizeDelta = new Vec2(4, 100);
+        _line.Rect.AnchoredPosition = new Vec2(50, 0);
+        _line.AddComponent<UiImage>();
+    }
+
+    [Fact]
+    public void A_rect_in_a_world_canvas_has_a_world_position_from_its_layout()
+    {
+        Assert.Equal(new Vec3(1.5f, 4, 0), _line.Transform.Position);
+
+        _line.Transform.Position = new Vec3(0, 3, 0);
+
+        Assert.Equal(-100, _line.Rect!.AnchoredPosition.X, 3);
+        Assert.Equal(-100, _line.Rect.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_world_object_moved_under_a_rotated_rect_keeps_its_world_position()
+    {
+        _line.Transform.LocalRotation = 30;
+        var fish = _world.CreateObject("Fish");
+        fish.Transform.Position = new Vec3(2, 1, 0);
+
+        fish.Transform.SetParent(_line.Transform);
+
+        Assert.Equal(2, fish.Transform.Position.X, 3);
+        Assert.Equal(1, fish.Transform.Position.Y, 3);
+        Assert.Equal(1, fish.Transform.LossyScale.X, 3);
+    }
+
+    [Fact]
+    public void World_canvas_graphics_draw_among_sprites_and_are_not_ray_cast()
+    {
+        var list = new DrawList();
+        list.Build(_world);
+
+        Assert.Equal(1, list.SpriteCount);
+        var item = list.Items[0];
+        Assert.Equal(DrawKind.Image, item.Kind);
+        Assert.Equal(new Vec2(1.5f, 4), item.Origin);
+        Assert.Equal(1, item.Size.Y, 3);
+        Assert.Empty(_world.Ui.Canvases);
+    }
+}
