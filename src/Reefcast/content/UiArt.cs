@@ -6,14 +6,14 @@ namespace Reefcast.Content;
 /// <summary>The UI's pictures, at their natural size in canvas units (a 1920 x 1080 canvas), and its colours.</summary>
 public static class UiArt
 {
-    public static readonly Sprite Panel = new("ui/panel", 600, 480) { Border = (64, 64, 64, 72) };
+    public static readonly Sprite Panel = new("ui/panel", 600, 480) { Border = (70, 60, 70, 85) };
     public static readonly Sprite Ribbon = new("ui/ribbon", 520, 110);
-    public static readonly Sprite ButtonGreen = new("ui/button-green", 300, 110) { Border = (56, 0, 56, 0) };
-    public static readonly Sprite ButtonGreenPressed = new("ui/button-green-pressed", 300, 110) { Border = (56, 0, 56, 0) };
-    public static readonly Sprite ButtonBlue = new("ui/button-blue", 300, 110) { Border = (56, 0, 56, 0) };
-    public static readonly Sprite ButtonBluePressed = new("ui/button-blue-pressed", 300, 110) { Border = (56, 0, 56, 0) };
-    public static readonly Sprite ButtonOrange = new("ui/button-orange", 300, 110) { Border = (56, 0, 56, 0) };
-    public static readonly Sprite ButtonOrangePressed = new("ui/button-orange-pressed", 300, 110) { Border = (56, 0, 56, 0) };
+    public static readonly Sprite ButtonGreen = new("ui/button-green", 300, 110) { Border = (55, 0, 55, 0) };
+    public static readonly Sprite ButtonGreenPressed = new("ui/button-green-pressed", 300, 110) { Border = (55, 0, 55, 0) };
+    public static readonly Sprite ButtonBlue = new("ui/button-blue", 300, 110) { Border = (55, 0, 55, 0) };
+    public static readonly Sprite ButtonBluePressed = new("ui/button-blue-pressed", 300, 110) { Border = (55, 0, 55, 0) };
+    public static readonly Sprite ButtonOrange = new("ui/button-orange", 300, 110) { Border = (55, 0, 55, 0) };
+    public static readonly Sprite ButtonOrangePressed = new("ui/button-orange-pressed", 300, 110) { Border = (55, 0, 55, 0) };
     public static readonly Sprite ButtonRound = new("ui/button-round", 130, 130);
     public static readonly Sprite ButtonRoundPressed = new("ui/button-round-pressed", 130, 130);
     public static readonly Sprite ButtonRoundGold = new("ui/button-round-gold", 130, 130);
