@@ -38,7 +38,8 @@ public sealed class AnimationTrack
             var t = span <= 0 ? 1 : (time - a.Time) / span;
             t = a.Ease switch
             {
-                Ease.Step => 0,
+                // A held value gives way at the next key's own time, so a clip that ends on a key ends on its value.
+                Ease.Step => t < 1 ? 0 : 1,
                 Ease.Smooth => t * t * (3 - 2 * t),
                 _ => t,
             };

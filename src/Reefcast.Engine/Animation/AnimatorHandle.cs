@@ -94,8 +94,10 @@ public sealed class AnimatorHandle : Behaviour
         var previous = _time;
         _time += deltaTime * Speed * state.Speed;
         FireEvents(state.Clip, previous, _time, _fresh);
+        // An event that played a state has started a fresh clip, whose events at its start are still due.
+        if (version != _playVersion) return;
         _fresh = false;
-        if (version == _playVersion) Apply(state.Clip, _time);
+        Apply(state.Clip, _time);
     }
 
     private void ResetToDefault()

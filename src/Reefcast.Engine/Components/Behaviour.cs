@@ -144,6 +144,8 @@ public abstract class Behaviour
         if (IsDestroyed || _object is null || !_object.ActiveInHierarchy)
         {
             SetLive(false);
+            // An object that goes inactive takes its sequences with it, also those of a component disabled before.
+            if (_object is not null) World.Sequences.StopAll(this);
             return;
         }
         if (!Awoken)
@@ -164,11 +166,6 @@ public abstract class Behaviour
             World.Guard(this, static b => b.OnEnable());
             World.ComponentWentLive(this);
         }
-        else
-        {
-            World.Guard(this, static b => b.OnDisable());
-            // An object that goes inactive takes its sequences with it.
-            if (_object is { ActiveInHierarchy: false } || IsDestroyed) World.Sequences.StopAll(this);
-        }
+        else World.Guard(this, static b => b.OnDisable());
     }
 }

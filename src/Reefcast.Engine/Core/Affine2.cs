@@ -32,8 +32,9 @@ public readonly record struct Affine2(float A, float B, float C, float D, float 
         return new((D * x - C * y) / det, (-B * x + A * y) / det);
     }
 
-    /// <summary>The rotation in degrees.</summary>
-    public float Rotation => MathF.Atan2(B, A) * (180f / MathF.PI);
+    /// <summary>The rotation in degrees that, with the signed <see cref="Scale"/>, rebuilds the map.</summary>
+    // A mirrored map's x axis points backwards; reading its angle as is would add a half turn to the mirror.
+    public float Rotation => (A * D - B * C < 0 ? MathF.Atan2(-B, -A) : MathF.Atan2(B, A)) * (180f / MathF.PI);
 
     /// <summary>The length of the mapped x and y axes (signed x when mirrored).</summary>
     public Vec2 Scale

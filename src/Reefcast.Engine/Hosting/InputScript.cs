@@ -84,8 +84,9 @@ public sealed class InputScript
             ? v
             : throw new FormatException($"line {line}: '{word}' is not a number");
 
+    // Enum.TryParse also takes numbers ("key 0" would be Escape); a script names its keys.
     private static Key KeyName(string word, int line) =>
-        Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key)
+        char.IsAsciiLetter(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key)
             ? key
             : throw new FormatException($"line {line}: unknown key '{word}'");
 

@@ -87,19 +87,19 @@ public sealed class SceneTransform
     /// <summary>Maps a point from this transform's local space into the world.</summary>
     public Vec3 TransformPoint(Vec3 local)
     {
-        var scale = LossyScale;
-        var p = new Vec2(local.X * scale.X, local.Y * scale.Y).Rotated(Rotation);
-        var origin = Position;
-        return new(origin.X + p.X, origin.Y + p.Y, origin.Z + local.Z * scale.Z);
+        // Level by level (scale, turn, move, then the parent's): the summed rotation over the product of the
+        // scales is only right while no parent is squashed or mirrored.
+        var p = new Vec2(local.X * LocalScale.X, local.Y * LocalScale.Y).Rotated(LocalRotation);
+        var inParent = new Vec3(LocalPosition.X + p.X, LocalPosition.Y + p.Y, LocalPosition.Z + local.Z * LocalScale.Z);
+        return Parent is null ? inParent : Parent.TransformPoint(inParent);
     }
 
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vec3 InverseTransformPoint(Vec3 world)
     {
-        var origin = Position;
-        var scale = LossyScale;
-        var p = new Vec2(world.X - origin.X, world.Y - origin.Y).Rotated(-Rotation);
-        return new(Divide(p.X, scale.X), Divide(p.Y, scale.Y), Divide(world.Z - origin.Z, scale.Z));
+        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        var p = new Vec2(inParent.X - LocalPosition.X, inParent.Y - LocalPosition.Y).Rotated(-LocalRotation);
+        return new(Divide(p.X, LocalScale.X), Divide(p.Y, LocalScale.Y), Divide(inParent.Z - LocalPosition.Z, LocalScale.Z));
     }
 
     /// <summary>

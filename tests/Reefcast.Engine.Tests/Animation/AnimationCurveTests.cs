@@ -1,0 +1,145 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Tests.Support;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Tests.Animation;
+
+public sealed class AnimationCurveTests
+{
+    // A binary fraction, so after n frames the clip is at exactly n / 16 s.
+    private readonly TestWorld _t = new(frameTime: 0.0625f);
+
+    [Theory]
+    [InlineData(AnimatedProperty.PositionX)]
+    [InlineData(AnimatedProperty.PositionY)]
+    [InlineData(AnimatedProperty.ScaleX)]
+    [InlineData(AnimatedProperty.ScaleY)]
+    [InlineData(AnimatedProperty.Scale)]
+    [InlineData(AnimatedProperty.Rotation)]
+    public void FloatCurveDrivesItsPropertyOnTheObject(AnimatedProperty property)
+    {
+        var obj = _t.World.CreateObject("fish");
+        Play(obj, new AnimationClip("move", 1).Curve("", property, new(0, 2), new(1, 10)));
+
+        _t.Driver.Step(8);
+
+        var t = obj.Transform;
+        var read = property switch
+        {
+            AnimatedProperty.PositionX => t.LocalPosition.X,
+            AnimatedProperty.PositionY => t.LocalPosition.Y,
+            AnimatedProperty.ScaleX => t.LocalScale.X,
+            AnimatedProperty.ScaleY => t.LocalScale.Y,
+            AnimatedProperty.Scale => t.LocalScale.X * t.LocalScale.Y,
+            _ => t.LocalRotation,
+        };
+        Assert.Equal(property == AnimatedProperty.Scale ? 36 : 6, read);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.25f, 2.5f)]
+    [InlineData(Ease.Smooth, 0.25f, 1.5625f)]
+    [InlineData(Ease.Step, 0.9375f, 0f)]
+    [InlineData(Ease.Step, 1f, 10f)]
+    [InlineData(Ease.Step, 2f, 10f)]
+    [InlineData(Ease.Linear, 2f, 10f)]
+    public void CurveEasesBetweenKeysAndHoldsTheLastOne(Ease ease, float seconds, float expected)
+    {
+        var obj = _t.World.CreateObject("fish");
+        Play(obj, new AnimationClip("move", 1).Curve("", AnimatedProperty.PositionX, new(0, 0, ease), new(1, 10)));
+
+        _t.Driver.Step((int)(seconds / 0.0625f));
+
+        Assert.Equal(expected, obj.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void LoopingClipWrapsItsCurves()
+    {
+        var obj = _t.World.CreateObject("fish");
+        Play(obj, new AnimationClip("bob", 1, loop: true).Curve("", AnimatedProperty.PositionY, new(0, 0), new(1, 4)));
+
+        _t.Driver.Step(20);
+
+        Assert.Equal(1, obj.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void CurvesOnAUiObjectMoveItsAnchoredPosition()
+    {
+        var panel = _t.World.CreateUiObject("panel");
+        Play(panel, new AnimationClip("slide", 1).Curve("", AnimatedProperty.PositionX, new(0, 0), new(1, 160)));
+
+        _t.Driver.Step(4);
+
+        Assert.Equal(new Vec2(40, 0), panel.Rect!.AnchoredPosition);
+        Assert.Equal(Vec3.Zero, panel.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AlphaGoesToTheGroupBeforeTheSpriteAndTheGraphic()
+    {
+        var grouped = _t.World.CreateUiObject("grouped");
+        var group = grouped.AddComponent<UiGroup>();
+        var groupedImage = grouped.AddComponent<UiImage>();
+        var sprite = _t.World.CreateObject("sprite").AddComponent<SpriteRenderer>();
+        var image = _t.World.CreateUiObject("image").AddComponent<UiImage>();
+        var fade = new AnimationClip("fade", 1).Curve("", AnimatedProperty.Alpha, new(0, 1), new(1, 0));
+        foreach (var target in new[] { grouped, sprite.Object, image.Object }) Play(target, fade);
+
+        _t.Driver.Step(4);
+
+        Assert.Equal(0.75f, group.Alpha);
+        Assert.Equal(1, groupedImage.Color.A);
+        Assert.Equal(0.75f, sprite.Color.A);
+        Assert.Equal(0.75f, image.Color.A);
+    }
+
+    [Fact]
+    public void TracksReachChildrenByPathAndCanWakeAnInactiveOne()
+    {
+        var rod = _t.World.CreateObject("rod");
+        var hand = _t.World.CreateObject("hand", _t.World.CreateObject("arm", rod));
+        var bobber = _t.World.CreateObject("bobber", rod);
+        var renderer = hand.AddComponent<SpriteRenderer>();
+        var open = new Sprite("hand/open", 1, 1);
+        var shut = new Sprite("hand/shut", 1, 1);
+        bobber.SetActive(false);
+        Play(rod, new AnimationClip("cast", 1)
+            .Sprites("arm/hand", (0, open), (0.5f, shut))
+            .Curve("bobber", AnimatedProperty.Active, new(0, 0, Ease.Step), new(0.5f, 1))
+            .Colors("arm/hand", (0, Rgba.White), (1, new Rgba(1, 0, 0, 0))));
+
+        _t.Driver.Step(4);
+        Assert.Same(open, renderer.Sprite);
+        Assert.False(bobber.ActiveSelf);
+
+        _t.Driver.Step(4);
+        Assert.Same(shut, renderer.Sprite);
+        Assert.True(bobber.ActiveInHierarchy);
+        Assert.Equal(new Rgba(1, 0.5f, 0.5f, 0.5f), renderer.Color);
+    }
+
+    [Fact]
+    public void TrackWithAMissingPathIsSkipped()
+    {
+        var rod = _t.World.CreateObject("rod");
+        Play(rod, new AnimationClip("cast", 1)
+            .Curve("no/such/child", AnimatedProperty.PositionX, new Keyframe(0, 5))
+            .Curve("", AnimatedProperty.PositionY, new Keyframe(0, 3)));
+
+        _t.Driver.Step();
+
+        Assert.Equal(new Vec3(0, 3, 0), rod.Transform.LocalPosition);
+    }
+
+    private static void Play(SceneObject obj, AnimationClip clip)
+    {
+        var controller = new AnimatorController();
+        controller.State("Only", clip);
+        obj.AddComponent<AnimatorHandle>().Controller = controller;
+    }
+}

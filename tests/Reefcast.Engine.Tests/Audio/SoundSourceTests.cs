@@ -1,0 +1,109 @@
+using Reefcast.Engine.Audio;
+using Reefcast.Engine.Tests.Support;
+
+namespace Reefcast.Engine.Tests.Audio;
+
+public sealed class SoundSourceTests
+{
+    // A binary fraction, so a half-second clip ends exactly on a frame.
+    private const float Frame = 0.0625f;
+    private readonly TestWorld _t = new(frameTime: Frame);
+    private readonly AudioClip _splash = new("splash", new float[4000], 8000);
+
+    [Fact]
+    public void ClipLengthComesFromItsSamples() => Assert.Equal(0.5f, _splash.Length);
+
+    [Theory]
+    [InlineData(false, 7, true)]
+    [InlineData(false, 8, false)]
+    [InlineData(false, 40, false)]
+    [InlineData(true, 8, true)]
+    [InlineData(true, 40, true)]
+    public void PlayingEndsAfterTheClipsLengthUnlessLooped(bool loop, int frames, bool playing)
+    {
+        var source = Source();
+        source.Loop = loop;
+
+        source.Play();
+        _t.Driver.Step(frames);
+
+        Assert.Equal(playing, source.IsPlaying);
+        if (loop) Assert.Equal(frames * Frame % 0.5f, source.PlaybackTime);
+    }
+
+    [Fact]
+    public void PlayRestartsFromTheStart()
+    {
+        var source = Source();
+        source.Play();
+        _t.Driver.Step(6);
+
+        source.Play();
+        _t.Driver.Step(6);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(6 * Frame, source.PlaybackTime);
+        Assert.Equal(2, source.PlayCount);
+    }
+
+    [Fact]
+    public void SourceWithoutAClipDoesNotPlay()
+    {
+        var source = _t.World.CreateObject("silent").AddComponent<SoundSource>();
+
+        source.Play();
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, source.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void VolumeIsClamped(float set, float expected)
+    {
+        var source = Source();
+
+        source.Volume = set;
+
+        Assert.Equal(expected, source.Volume);
+    }
+
+    [Fact]
+    public void DeactivationStopsTheSoundAndDestroyLeavesTheRegistry()
+    {
+        var source = Source();
+        source.Play();
+        Assert.Contains(source, _t.World.Sounds.Sources);
+
+        source.Object.SetActive(false);
+        Assert.False(source.IsPlaying);
+        source.Object.Destroy();
+        _t.Driver.Step();
+
+        Assert.DoesNotContain(source, _t.World.Sounds.Sources);
+    }
+
+    [Fact]
+    public void PlayOnAwakeStartsWhenTheObjectWakes()
+    {
+        var obj = _t.World.CreateObject("waves");
+        obj.SetActive(false);
+        var source = obj.AddComponent<SoundSource>();
+        source.Clip = _splash;
+        source.PlayOnAwake = true;
+
+        obj.SetActive(true);
+
+        Assert.True(source.IsPlaying);
+    }
+
+    private SoundSource Source()
+    {
+        var source = _t.World.CreateObject("speaker").AddComponent<SoundSource>();
+        source.Clip = _splash;
+        return source;
+    }
+}

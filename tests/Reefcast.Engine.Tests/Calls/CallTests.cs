@@ -1,0 +1,193 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Tests.Support;
+
+namespace Reefcast.Engine.Tests.Calls;
+
+public sealed class CallTests
+{
+    private readonly TestWorld _t = new();
+
+    [Theory]
+    [InlineData(null, new[] { "plain.Bite", "counted.Bite(0)", "disabled.Bite" })]
+    [InlineData(3, new[] { "plain.Bite", "counted.Bite(3)", "disabled.Bite" })]
+    public void SendMessageCallsEveryComponentThatHasTheMethod(int? argument, string[] expected)
+    {
+        var obj = _t.World.CreateObject("fish");
+        obj.AddComponent<Plain>().Label = "plain";
+        obj.AddComponent<Deaf>();
+        obj.AddComponent<Counted>();
+        var disabled = obj.AddComponent<Plain>();
+        disabled.Label = "disabled";
+        disabled.Enabled = false;
+
+        obj.SendMessage("Bite", argument);
+
+        Assert.Equal(expected, _t.Trace);
+        Assert.Empty(_t.Problems);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void MissingReceiverIsAnErrorOnlyWhenOneIsRequired(bool requireReceiver, int errors)
+    {
+        var obj = _t.World.CreateObject("rock");
+        obj.AddComponent<Deaf>();
+
+        obj.SendMessage("Bite", requireReceiver: requireReceiver);
+
+        Assert.Equal(errors, _t.Sink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("rock") && l.Message.Contains("Bite")));
+    }
+
+    [Fact]
+    public void InvokeCallsOnceAtTheFirstFrameAfterItsDelay()
+    {
+        var plain = _t.World.CreateObject("fish").AddComponent<Plain>();
+        _t.Driver.Step(5);
+        var due = _t.World.Time.Time + 0.5f;
+
+        plain.Invoke("Bite", 0.5f);
+        Assert.True(plain.IsInvoking("Bite"));
+        while (_t.Trace.Count == 0)
+        {
+            _t.Driver.Step();
+            Assert.True(_t.World.Time.Time >= due || _t.Trace.Count == 0, "called early");
+        }
+        var calledAt = _t.World.Time.Time;
+        _t.Driver.Step(60);
+
+        Assert.Single(_t.Trace);
+        Assert.InRange(calledAt, due, due + _t.Driver.FrameTime);
+        Assert.False(plain.IsInvoking("Bite"));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(30)]
+    public void OneSecondTimerFiresTenTimesInTenSeconds(int fps)
+    {
+        var t = new TestWorld(1f / fps);
+        var timer = t.World.CreateObject("timer").AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 1, 1);
+
+        t.Driver.Step(10 * fps);
+
+        Assert.Equal(10, timer.Times.Count);
+        for (var i = 0; i < timer.Times.Count; i++)
+            Assert.InRange(timer.Times[i], i + 1, i + 1 + 1f / fps);
+    }
+
+    [Fact]
+    public void RepeatingCallWaitsItsFirstDelayThenKeepsItsPeriod()
+    {
+        var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 0.25f, 0.5f);
+
+        _t.Driver.RunFor(1.8f);
+
+        Assert.Equal(4, timer.Times.Count);
+        Assert.InRange(timer.Times[0], 0.25f, 0.25f + 1 / 60f);
+        Assert.InRange(timer.Times[3], 1.75f, 1.75f + 1 / 60f);
+    }
+
+    [Fact]
+    public void CancelInvokeByNameStopsOnlyThatMethod()
+    {
+        var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 0.1f, 0.1f);
+        timer.InvokeRepeating("Nibble", 0.1f, 0.1f);
+        _t.Driver.RunFor(0.5f);
+
+        timer.CancelInvoke("Bite");
+        var bites = _t.Trace.Count(s => s == "Bite");
+        _t.Driver.RunFor(0.5f);
+
+        Assert.False(timer.IsInvoking("Bite"));
+        Assert.True(timer.IsInvoking("Nibble"));
+        Assert.Equal(bites, _t.Trace.Count(s => s == "Bite"));
+        timer.CancelInvoke();
+        Assert.False(timer.IsInvoking("Nibble"));
+    }
+
+    [Fact]
+    public void RepeatingCallGoesOnWhileTheObjectIsInactive()
+    {
+        var obj = _t.World.CreateObject("timer");
+        var timer = obj.AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 0.1f, 0.1f);
+
+        obj.SetActive(false);
+        _t.Driver.RunFor(0.55f);
+
+        Assert.Equal(5, timer.Times.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CallsEndWithTheirComponent(bool destroyWholeObject)
+    {
+        var obj = _t.World.CreateObject("timer");
+        var timer = obj.AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 0.1f, 0.1f);
+        timer.Invoke("Nibble", 0.5f);
+        _t.Driver.RunFor(0.25f);
+
+        if (destroyWholeObject) obj.Destroy();
+        else timer.DestroyComponent();
+        _t.Driver.RunFor(1);
+
+        Assert.Equal(2, timer.Times.Count);
+        Assert.DoesNotContain("Nibble", _t.Trace);
+        Assert.False(timer.IsInvoking("Bite"));
+    }
+
+    [Fact]
+    public void InvokingAnUnknownMethodIsLoggedWhenDue()
+    {
+        var t = new TestWorld(throwErrors: false);
+        var timer = t.World.CreateObject("timer").AddComponent<Plain>();
+
+        timer.Invoke("Reel", 0);
+        t.Driver.Step();
+
+        Assert.True(t.Sink.Contains(LogLevel.Error, "Reel"));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void RepeatingWithoutAPositivePeriodIsRefused(float period)
+    {
+        var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => timer.InvokeRepeating("Bite", 1, period));
+        Assert.False(timer.IsInvoking("Bite"));
+    }
+
+    private sealed class Plain : Behaviour
+    {
+        public string Label { get; set; } = "";
+
+        public List<float> Times { get; } = [];
+
+        private void Bite()
+        {
+            Times.Add(Time.Time);
+            Trace.Of(World).Add(Label.Length > 0 ? $"{Label}.Bite" : "Bite");
+        }
+
+        private void Nibble() => Trace.Of(World).Add("Nibble");
+    }
+
+    private sealed class Counted : Behaviour
+    {
+        private void Bite(int bites) => Trace.Of(World).Add($"counted.Bite({bites})");
+    }
+
+    private sealed class Deaf : Behaviour
+    {
+    }
+}

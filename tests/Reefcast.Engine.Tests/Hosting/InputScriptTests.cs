@@ -1,0 +1,122 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Input;
+using Reefcast.Engine.Tests.Support;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Tests.Hosting;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void ParsesEveryCommandSkippingCommentsAndBlankLines()
+    {
+        var script = InputScript.Parse(
+            "# start of the round\n" +
+            "wait 1.5\r\n" +
+            "\n" +
+            "click 960 540   # the play button\n" +
+            "PRESS 0 0\n" +
+            "move 1920 1080\n" +
+            "release 10.5 20\n" +
+            "key f11\n" +
+            "key Space\n" +
+            "back\n" +
+            "screenshot menu_open-2\n");
+
+        Assert.Equal(
+            [
+                new ScriptStep(ScriptStepKind.Wait, default, 1.5f, default, "", 2),
+                new ScriptStep(ScriptStepKind.Click, new Vec2(960, 540), 0, default, "", 4),
+                new ScriptStep(ScriptStepKind.Press, new Vec2(0, 0), 0, default, "", 5),
+                new ScriptStep(ScriptStepKind.Move, new Vec2(1920, 1080), 0, default, "", 6),
+                new ScriptStep(ScriptStepKind.Release, new Vec2(10.5f, 20), 0, default, "", 7),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.F11, "", 8),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Space, "", 9),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Escape, "", 10),
+                new ScriptStep(ScriptStepKind.Screenshot, default, 0, default, "menu_open-2", 11),
+            ],
+            script.Steps);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2", "unknown command")]
+    [InlineData("wait", "takes 1 value")]
+    [InlineData("wait 1 2", "takes 1 value")]
+    [InlineData("wait soon", "not a number")]
+    [InlineData("wait -1", "0 to 3600")]
+    [InlineData("wait 4000", "0 to 3600")]
+    [InlineData("wait NaN", "not a number")]
+    [InlineData("click 10", "takes 2 value")]
+    [InlineData("click 1921 5", "outside")]
+    [InlineData("move 5 -1", "outside")]
+    [InlineData("press 1,5 3", "not a number")]
+    [InlineData("key tab", "unknown key")]
+    [InlineData("key 3", "unknown key")]
+    [InlineData("key 0", "unknown key")]
+    [InlineData("back now", "takes 0 value")]
+    [InlineData("screenshot ../evil", "letters, digits")]
+    [InlineData("screenshot a b", "takes 1 value")]
+    public void BadLineIsRejectedNamingItsNumber(string bad, string reason)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse($"wait 1\n# fine so far\n{bad}\nwait 2"));
+
+        Assert.StartsWith("line 3:", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void PlayFeedsTheStepsIntoTheWorldAndNamesScreenshotsInOrder()
+    {
+        var t = new TestWorld(frameTime: 0.1f);
+        var canvas = t.World.CreateUiObject("canvas");
+        canvas.AddComponent<UiCanvas>();
+        var button = t.World.CreateUiObject("button", canvas);
+        button.AddComponent<UiImage>();
+        button.AddComponent<UiButton>().AddListener(() => t.Trace.Add($"click at {t.World.Time.Time:0.0}"));
+        t.World.CreateObject("keys").AddComponent<KeyWatcher>();
+        var shots = new List<string>();
+        var script = InputScript.Parse("screenshot first\nwait 1\nclick 960 540\nscreenshot second\nback\nkey enter\nscreenshot third");
+
+        t.Driver.Play(script, shots.Add);
+
+        Assert.Equal(["first", "second", "third"], shots);
+        // The wait starts at 0.2 s, the press comes 1 s later and the click at the release a frame after;
+        // each later line takes a frame of its own.
+        Assert.Equal(["click at 1.3", "back at 1.5", "Enter at 1.6"], t.Trace);
+    }
+
+    [Fact]
+    public void PressMoveAndReleaseDriveADragFrameByFrame()
+    {
+        var t = new TestWorld();
+        var canvas = t.World.CreateUiObject("canvas");
+        canvas.AddComponent<UiCanvas>();
+        var handle = t.World.CreateUiObject("handle", canvas);
+        handle.AddComponent<UiImage>();
+        handle.AddComponent<DragWatcher>();
+
+        t.Driver.Play(InputScript.Parse("press 960 540\nmove 1000 540\nmove 1040 540\nrelease 1040 540"));
+
+        Assert.Equal(["begin", "drag 40", "drag 40", "end"], t.Trace);
+    }
+
+    private sealed class KeyWatcher : Behaviour
+    {
+        protected override void Update()
+        {
+            if (World.Input.BackPressed) Trace.Of(World).Add($"back at {Time.Time:0.0}");
+            if (World.Input.KeyPressed(Key.Enter)) Trace.Of(World).Add($"Enter at {Time.Time:0.0}");
+        }
+    }
+
+    private sealed class DragWatcher : Behaviour, IDragHandler
+    {
+        public void OnBeginDrag(Vec2 position) => Trace.Of(World).Add("begin");
+
+        public void OnDrag(Vec2 position, Vec2 delta) => Trace.Of(World).Add($"drag {delta.X}");
+
+        public void OnEndDrag(Vec2 position) => Trace.Of(World).Add("end");
+    }
+}

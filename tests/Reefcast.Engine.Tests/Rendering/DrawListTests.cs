@@ -1,0 +1,161 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Tests.Support;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Tests.Rendering;
+
+public sealed class DrawListTests
+{
+    private readonly TestWorld _t = new();
+
+    [Fact]
+    public void SpritesSortByLayerThenOrderThenHierarchy()
+    {
+        _t.World.SortingLayers.Define("Back", "Default", "Front");
+        Sprite("front", "Front", 0);
+        Sprite("back high", "Back", 5);
+        var parent = Sprite("parent", "Default", 1);
+        Sprite("child", "Default", 1, parent);
+        Sprite("back low", "Back", -2);
+        Sprite("after parent", "Default", 1);
+        Sprite("unknown layer", "Nowhere", 0);
+        Sprite("default zero", "Default", 0);
+
+        var names = Build().Select(i => i.Sprite!.Path);
+
+        Assert.Equal(["back low", "unknown layer", "back high", "default zero", "parent", "child", "after parent", "front"], names);
+    }
+
+    [Fact]
+    public void HiddenSpritesAreLeftOut()
+    {
+        Sprite("shown", "Default", 0);
+        Sprite("inactive", "Default", 0).SetActive(false);
+        Sprite("disabled", "Default", 0).GetComponent<SpriteRenderer>()!.Enabled = false;
+        Sprite("no picture", "Default", 0).GetComponent<SpriteRenderer>()!.Sprite = null;
+        Sprite("destroyed", "Default", 0).Destroy();
+
+        Assert.Equal(["shown"], Build().Select(i => i.Sprite!.Path));
+    }
+
+    [Fact]
+    public void UiComesAfterTheSpritesInCanvasOrder()
+    {
+        var front = Canvas("front", 3);
+        var back = Canvas("back", 0);
+        Image(front, "front image");
+        Image(back, "back image");
+        var label = _t.World.CreateUiObject("label", back).AddComponent<UiText>();
+        label.Text = "Catch!";
+        Sprite("fish", "Default", 0);
+
+        var items = Build();
+
+        Assert.Equal(1, _t.Driver.DrawList.SpriteCount);
+        Assert.Equal([DrawKind.Sprite, DrawKind.Image, DrawKind.Text, DrawKind.Image], items.Select(i => i.Kind));
+        Assert.Same(back.GetComponent<UiCanvas>(), items[1].Canvas);
+        Assert.Same(label, items[2].Text);
+        Assert.Same(front.GetComponent<UiCanvas>(), items[3].Canvas);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f, false)]
+    [InlineData(-2f, 1f, true)]
+    [InlineData(2f, -1f, false)]
+    public void MirroredSpriteHasANegativeWidth(float scaleX, float parentScaleX, bool mirrorOnChild)
+    {
+        var parent = _t.World.CreateObject("boat");
+        parent.Transform.LocalScale = new(mirrorOnChild ? parentScaleX : scaleX, 1, 1);
+        var fish = Sprite("fish", "Default", 0, parent);
+        fish.Transform.LocalScale = new(mirrorOnChild ? scaleX : parentScaleX, 1, 1);
+
+        var item = Assert.Single(Build());
+
+        Assert.Equal(new Vec2(3 * scaleX * parentScaleX, 2), item.Size);
+        Assert.Equal(0, item.Rotation);
+    }
+
+    [Fact]
+    public void UiItemIsPlacedByItsRectOnTheCanvas()
+    {
+        var canvas = Canvas("canvas", 0);
+        var image = Image(canvas, "badge");
+        image.Rect.Anchor(Vec2.One, new Vec2(1, 0));
+        image.Rect.SizeDelta = new(200, 100);
+        image.Transform.LocalScale = new(-1, 1, 1);
+
+        var item = Assert.Single(Build());
+
+        Assert.Equal(new Vec2(1920, 1080), item.Origin);
+        Assert.Equal(new Vec2(-200, 100), item.Size);
+        Assert.Equal(new Vec2(1, 1), item.Pivot);
+        // Mirrored, not turned: a half turn on top of the negative width would draw it upside down.
+        Assert.Equal(0, item.Rotation, 3);
+    }
+
+    [Fact]
+    public void GroupAlphaMultipliesDownTheTree()
+    {
+        var canvas = Canvas("canvas", 0);
+        canvas.AddComponent<UiGroup>().Alpha = 0.5f;
+        var panel = _t.World.CreateUiObject("panel", canvas);
+        panel.AddComponent<UiGroup>().Alpha = 0.5f;
+        var image = Image(panel, "image");
+        image.Color = new Rgba(1, 1, 1, 0.8f);
+        var switchedOff = _t.World.CreateUiObject("switched off", canvas);
+        var ignored = switchedOff.AddComponent<UiGroup>();
+        ignored.Alpha = 0;
+        ignored.Enabled = false;
+        Image(switchedOff, "still shown");
+        var invisible = _t.World.CreateUiObject("invisible", canvas);
+        invisible.AddComponent<UiGroup>().Alpha = 0;
+        Image(invisible, "hidden");
+
+        var items = Build();
+
+        Assert.Equal(2, items.Length);
+        Assert.Equal(0.2f, items[0].Color.A, 5);
+        Assert.Equal(0.5f, items[1].Color.A, 5);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(3f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void ImageFillAmountIsClampedAndDrawn(float set, float expected)
+    {
+        var image = Image(Canvas("canvas", 0), "bar");
+        image.FillMethod = FillMethod.Horizontal;
+
+        image.FillAmount = set;
+
+        Assert.Equal(expected, image.FillAmount);
+        var item = Assert.Single(Build());
+        Assert.Equal(expected, item.FillAmount);
+        Assert.Equal(FillMethod.Horizontal, item.FillMethod);
+    }
+
+    private SceneObject Sprite(string name, string layer, int order, SceneObject? parent = null)
+    {
+        var obj = _t.World.CreateObject(name, parent);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(name, 3, 2);
+        renderer.SortingLayer = layer;
+        renderer.SortingOrder = order;
+        return obj;
+    }
+
+    private SceneObject Canvas(string name, int sortOrder)
+    {
+        var obj = _t.World.CreateUiObject(name);
+        obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    private UiImage Image(SceneObject parent, string name) => _t.World.CreateUiObject(name, parent).AddComponent<UiImage>();
+
+    private DrawItem[] Build() => _t.Driver.Draw().Items.ToArray();
+}

@@ -1,0 +1,90 @@
+using Reefcast.Engine.Tests.Support;
+
+namespace Reefcast.Engine.Tests.Scenes;
+
+public sealed class DestroyTests
+{
+    private readonly TestWorld _t = new();
+
+    [Fact]
+    public void DestroyedObjectLeavesAtTheEndOfTheFrameWithItsChildren()
+    {
+        var boat = _t.World.CreateObject("boat");
+        var mast = _t.World.CreateObject("mast", boat);
+        boat.AddComponent<Recorder>();
+        mast.AddComponent<Recorder>();
+        _t.Driver.Step();
+        _t.Trace.Clear();
+
+        boat.Destroy();
+        Assert.True(mast.IsDestroyed);
+        Assert.False(boat.IsRemoved);
+        Assert.Equal(["boat.OnDisable", "mast.OnDisable"], _t.Trace);
+        _t.Driver.Step();
+
+        Assert.Equal(["boat.OnDisable", "mast.OnDisable", "mast.OnDestroy", "boat.OnDestroy"], _t.Trace);
+        Assert.True(boat.IsRemoved);
+        Assert.True(mast.IsRemoved);
+        Assert.DoesNotContain(boat.Transform, _t.World.Roots);
+        Assert.Empty(boat.Components);
+    }
+
+    [Fact]
+    public void DestroyedChildLeavesItsParent()
+    {
+        var boat = _t.World.CreateObject("boat");
+        var mast = _t.World.CreateObject("mast", boat);
+        var sail = _t.World.CreateObject("sail", boat);
+
+        mast.Destroy();
+        _t.Driver.Step();
+
+        Assert.Equal([sail.Transform], boat.Transform.Children);
+        Assert.False(boat.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(0.01f)]
+    public void DelayedDestroyWaitsItsTimeWhileTheObjectKeepsRunning(float delay)
+    {
+        var buoy = _t.World.CreateObject("buoy");
+        buoy.AddComponent<Recorder>();
+        _t.Driver.Step(3);
+        var due = _t.World.Time.Time + delay;
+
+        buoy.Destroy(delay);
+        while (!buoy.IsRemoved)
+        {
+            Assert.False(buoy.IsDestroyed);
+            _t.Trace.Clear();
+            _t.Driver.Step();
+            Assert.True(_t.World.Time.Time >= due || !buoy.IsRemoved, "removed early");
+        }
+
+        Assert.InRange(_t.World.Time.Time, due, due + _t.Driver.FrameTime);
+        Assert.Equal(["buoy.Update", "buoy.LateUpdate", "buoy.OnDisable", "buoy.OnDestroy"], WithoutFixedSteps());
+    }
+
+    [Fact]
+    public void DestroyingOneComponentKeepsTheObjectAndItsOtherComponents()
+    {
+        var obj = _t.World.CreateObject("boat");
+        var first = obj.AddComponent<Recorder>();
+        var second = obj.AddComponent<Recorder>();
+        _t.Driver.Step();
+        _t.Trace.Clear();
+
+        first.DestroyComponent();
+        Assert.Same(second, obj.GetComponent<Recorder>());
+        _t.Driver.Step();
+
+        Assert.Equal([second], obj.Components);
+        Assert.False(obj.IsDestroyed);
+        Assert.Equal(["boat.OnDisable", "boat.Update", "boat.LateUpdate", "boat.OnDestroy"], WithoutFixedSteps());
+    }
+
+    // Whether a frame at 60 fps holds a fixed step depends on the frame; these tests are about the rest.
+    private IEnumerable<string> WithoutFixedSteps() => _t.Trace.Where(static s => !s.EndsWith(".FixedUpdate", StringComparison.Ordinal));
+}

@@ -1,0 +1,153 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Tests.Support;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Engine.Tests.Scenes;
+
+public sealed class LoopOrderTests
+{
+    // One fixed step per frame, so every phase shows up exactly once in the frame under test.
+    private readonly TestWorld _t = new(frameTime: GameTime.FixedStep);
+
+    [Fact]
+    public void OneFrameRunsItsPhasesInLoopOrder()
+    {
+        var world = _t.World;
+        var canvas = world.CreateUiObject("canvas");
+        canvas.AddComponent<UiCanvas>();
+        var button = world.CreateUiObject("button", canvas);
+        button.Rect!.Stretch();
+        button.AddComponent<UiImage>();
+        button.AddComponent<UiButton>().AddListener(() => _t.Trace.Add("ui click"));
+        var victim = world.CreateObject("victim");
+        victim.AddComponent<DestroyProbe>();
+        world.Scenes.Register("next", w => Trace.Of(w).Add("scene load"));
+        world.Input.PressPointer(new Vec2(960, 540));
+        _t.Driver.Step();
+
+        var probeObject = world.CreateObject("probe");
+        probeObject.KeepAcrossLoads();
+        var probe = probeObject.AddComponent<PhaseProbe>();
+        probe.Victim = victim;
+        probe.StartSequence(probe.RecordAfter(Wait.NextFixedStep, "fixed-step sequence"));
+        probe.StartSequence(probe.RecordAfter(Wait.NextFrame, "sequence"));
+        probe.StartSequence(probe.RecordAfter(Wait.EndOfFrame, "end-of-frame sequence"));
+        probe.Invoke("Scheduled", 0);
+        world.Input.ReleasePointer(new Vec2(960, 540));
+        _t.Trace.Clear();
+        _t.Driver.Step();
+
+        Assert.Equal(
+            [
+                "ui click", "Start", "FixedUpdate", "fixed-step sequence", "Update", "scheduled call", "sequence",
+                "LateUpdate", "end-of-frame sequence", "OnDestroy", "scene load",
+            ],
+            _t.Trace);
+    }
+
+    [Fact]
+    public void LifecycleRunsAwakeEnableStartUpdatesThenDisableAndDestroy()
+    {
+        var obj = _t.World.CreateObject("a");
+        obj.AddComponent<Recorder>();
+        Assert.Equal(["a.Awake", "a.OnEnable"], _t.Trace);
+
+        _t.Driver.Step();
+        obj.Destroy();
+        Assert.Equal("a.OnDisable", _t.Trace[^1]);
+        _t.Driver.Step();
+
+        Assert.Equal(
+            ["a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"],
+            _t.Trace);
+        Assert.True(obj.IsRemoved);
+    }
+
+    [Fact]
+    public void DisabledComponentGetsNoFrameCallsAndStartsOnlyOnceEnabled()
+    {
+        var recorder = _t.World.CreateObject("a").AddComponent<Recorder>();
+        recorder.Enabled = false;
+        _t.Driver.Step(3);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable"], _t.Trace);
+
+        recorder.Enabled = true;
+        _t.Driver.Step();
+
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], _t.Trace);
+    }
+
+    [Fact]
+    public void ComponentOnInactiveObjectWaitsForActivationBeforeAwakeAndStart()
+    {
+        var parent = _t.World.CreateObject("parent");
+        parent.SetActive(false);
+        _t.World.CreateObject("a", parent).AddComponent<Recorder>();
+        _t.Driver.Step(3);
+        Assert.Empty(_t.Trace);
+
+        parent.SetActive(true);
+        Assert.Equal(["a.Awake", "a.OnEnable"], _t.Trace);
+        _t.Driver.Step();
+
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], _t.Trace);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdateStartsNextFrameBeforeItsFirstUpdate()
+    {
+        _t.World.CreateObject("spawner").AddComponent<Spawner>();
+        _t.Driver.Step();
+        Assert.Equal(["child.Awake", "child.OnEnable"], _t.Trace);
+
+        _t.Driver.Step();
+
+        Assert.Equal(["child.Awake", "child.OnEnable", "child.Start", "child.FixedUpdate", "child.Update", "child.LateUpdate"], _t.Trace);
+    }
+
+    private sealed class PhaseProbe : Behaviour
+    {
+        public SceneObject? Victim { get; set; }
+
+        public IEnumerator<Wait> RecordAfter(Wait wait, string label)
+        {
+            yield return wait;
+            Record(label);
+        }
+
+        protected override void Start() => Record("Start");
+        protected override void FixedUpdate() => Record("FixedUpdate");
+        protected override void LateUpdate() => Record("LateUpdate");
+
+        protected override void Update()
+        {
+            Record("Update");
+            Victim?.Destroy();
+            World.Scenes.Load("next");
+        }
+
+        private void Scheduled() => Record("scheduled call");
+
+        private void Record(string label) => Trace.Of(World).Add(label);
+    }
+
+    private sealed class DestroyProbe : Behaviour
+    {
+        protected override void OnDestroy() => Trace.Of(World).Add("OnDestroy");
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        private bool _spawned;
+
+        protected override void Update()
+        {
+            if (_spawned) return;
+            _spawned = true;
+            World.CreateObject("child").AddComponent<Recorder>();
+        }
+    }
+}

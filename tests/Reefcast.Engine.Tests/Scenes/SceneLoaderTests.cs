@@ -1,0 +1,111 @@
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Tests.Support;
+
+namespace Reefcast.Engine.Tests.Scenes;
+
+public sealed class SceneLoaderTests
+{
+    private float _loading;
+    private readonly TestWorld _t;
+
+    public SceneLoaderTests()
+    {
+        _t = new TestWorld(loadingProgress: () => _loading);
+        _t.World.Scenes.Register("harbour", static w => w.CreateObject("pier"));
+        _t.World.Scenes.Register("reef", static w => w.CreateObject("coral").AddComponent<Recorder>());
+    }
+
+    [Fact]
+    public void LoadAtTheEndOfTheFrameReplacesAllButTheKeptObjects()
+    {
+        var scenes = _t.World.Scenes;
+        scenes.LoadNow("harbour");
+        var music = _t.World.CreateObject("music");
+        music.KeepAcrossLoads();
+        var musicChild = _t.World.CreateObject("track", music);
+        var pier = _t.World.Find("pier")!;
+        var loaded = new List<string>();
+        scenes.SceneLoaded += loaded.Add;
+
+        var load = scenes.Load("reef");
+        Assert.False(load.IsDone);
+        Assert.Equal("harbour", scenes.ActiveSceneName);
+        _t.Driver.Step();
+
+        Assert.True(load.IsDone);
+        Assert.Null(load.Error);
+        Assert.Equal(1, load.Progress);
+        Assert.Equal(["reef"], loaded);
+        Assert.Equal("reef", scenes.ActiveSceneName);
+        Assert.True(pier.IsRemoved);
+        Assert.False(music.IsDestroyed);
+        Assert.False(musicChild.IsDestroyed);
+        Assert.NotNull(_t.World.Find("coral"));
+        Assert.Equal(["coral.Awake", "coral.OnEnable"], _t.Trace);
+        _t.Driver.Step();
+        Assert.Equal("coral.Start", _t.Trace[2]);
+    }
+
+    [Fact]
+    public void UnknownSceneFailsWithAReasonAndLeavesTheCurrentScene()
+    {
+        var scenes = _t.World.Scenes;
+        scenes.LoadNow("harbour");
+
+        var load = scenes.Load("atlantis");
+        Assert.True(load.IsDone);
+        _t.Driver.Step();
+
+        Assert.Contains("atlantis", load.Error);
+        Assert.True(_t.Sink.Contains(LogLevel.Error, "atlantis"));
+        Assert.Equal("harbour", scenes.ActiveSceneName);
+        Assert.NotNull(_t.World.Find("pier"));
+    }
+
+    [Fact]
+    public void BackgroundLoadReportsTheHostsProgressAndCompletesOnceDone()
+    {
+        var scenes = _t.World.Scenes;
+        scenes.LoadNow("harbour");
+        var completed = 0;
+        var load = scenes.LoadInBackground("reef");
+        load.Completed += _ => completed++;
+
+        var seen = new List<float>();
+        foreach (var progress in new[] { 0f, 0.5f, 0.99f })
+        {
+            _loading = progress;
+            _t.Driver.Step();
+            seen.Add(load.Progress);
+            Assert.False(load.IsDone);
+            Assert.Equal("harbour", scenes.ActiveSceneName);
+        }
+        _loading = 1;
+        _t.Driver.Step();
+        _t.Driver.Step();
+
+        Assert.Equal([0f, 0.45f, 0.891f], seen.Select(p => MathF.Round(p, 3)));
+        Assert.True(load.IsDone);
+        Assert.Equal(1, load.Progress);
+        Assert.Equal(1, completed);
+        Assert.Equal("reef", scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void BackgroundLoadHeldBackWaitsAtNinetyPercentUntilAllowed()
+    {
+        _loading = 1;
+        var load = _t.World.Scenes.LoadInBackground("reef");
+        load.AllowActivation = false;
+
+        _t.Driver.Step(3);
+        Assert.False(load.IsDone);
+        Assert.Equal(0.9f, load.Progress);
+
+        load.AllowActivation = true;
+        _t.Driver.Step();
+        Assert.True(load.IsDone);
+        Assert.NotNull(_t.World.Find("coral"));
+    }
+}

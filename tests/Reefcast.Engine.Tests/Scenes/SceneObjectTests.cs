@@ -1,0 +1,121 @@
+using Reefcast.Engine.Tests.Support;
+
+namespace Reefcast.Engine.Tests.Scenes;
+
+public sealed class SceneObjectTests
+{
+    private readonly TestWorld _t = new();
+
+    [Fact]
+    public void FindByNameFindsActiveObjectsAtAnyDepthOnly()
+    {
+        var world = _t.World;
+        var reef = world.CreateObject("reef");
+        var deep = world.CreateObject("deep", world.CreateObject("rock", reef));
+        var hidden = world.CreateObject("hidden", reef);
+        hidden.SetActive(false);
+        var underHidden = world.CreateObject("under hidden", hidden);
+        var twin = world.CreateObject("twin");
+        world.CreateObject("twin");
+
+        Assert.Same(deep, world.Find("deep"));
+        Assert.Same(twin, world.Find("twin"));
+        Assert.Null(world.Find("hidden"));
+        Assert.Null(world.Find("under hidden"));
+        Assert.Null(world.Find("nowhere"));
+        Assert.Same(underHidden, reef.Find("hidden/under hidden"));
+    }
+
+    [Fact]
+    public void FindByPathWalksChildrenIncludingInactiveOnes()
+    {
+        var world = _t.World;
+        var boat = world.CreateObject("boat");
+        var cabin = world.CreateObject("cabin", boat);
+        var lamp = world.CreateObject("lamp", cabin);
+        cabin.SetActive(false);
+
+        Assert.Same(lamp, boat.Find("cabin/lamp"));
+        Assert.Same(cabin, boat.Find("cabin"));
+        Assert.Same(boat, boat.Find(""));
+        Assert.Null(boat.Find("cabin/mast"));
+        Assert.Null(boat.Find("lamp"));
+    }
+
+    [Fact]
+    public void DestroyedObjectIsNoLongerFoundInTheSameFrame()
+    {
+        var boat = _t.World.CreateObject("boat");
+        var lamp = _t.World.CreateObject("lamp", boat);
+
+        lamp.Destroy();
+
+        Assert.Null(_t.World.Find("lamp"));
+        Assert.Null(boat.Find("lamp"));
+    }
+
+    [Fact]
+    public void SetActivePropagatesToChildrenAndTheirComponents()
+    {
+        var world = _t.World;
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child", parent);
+        var grandchild = world.CreateObject("grandchild", child);
+        child.AddComponent<Recorder>();
+        grandchild.AddComponent<Recorder>();
+        _t.Trace.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(["child.OnDisable", "grandchild.OnDisable"], _t.Trace);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.False(grandchild.ActiveInHierarchy);
+
+        grandchild.SetActive(false);
+        parent.SetActive(true);
+
+        Assert.Equal(["child.OnDisable", "grandchild.OnDisable", "child.OnEnable"], _t.Trace);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.False(grandchild.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void MovingUnderAnInactiveParentDeactivates()
+    {
+        var sleeping = _t.World.CreateObject("sleeping");
+        sleeping.SetActive(false);
+        var fish = _t.World.CreateObject("fish");
+        fish.AddComponent<Recorder>();
+
+        fish.Transform.SetParent(sleeping.Transform);
+
+        Assert.False(fish.ActiveInHierarchy);
+        Assert.Equal("fish.OnDisable", _t.Trace[^1]);
+    }
+
+    [Fact]
+    public void ObjectCannotBecomeItsOwnDescendant()
+    {
+        var parent = _t.World.CreateObject("parent");
+        var child = _t.World.CreateObject("child", parent);
+
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+        Assert.Same(parent, child.Parent);
+    }
+
+    [Fact]
+    public void KeepAcrossLoadsMakesTheObjectARootWhereItStood()
+    {
+        var parent = _t.World.CreateObject("parent");
+        parent.Transform.LocalPosition = new(3, 4, 0);
+        var music = _t.World.CreateObject("music", parent);
+        music.Transform.LocalPosition = new(1, 1, 0);
+
+        music.KeepAcrossLoads();
+
+        Assert.Null(music.Parent);
+        Assert.Contains(music.Transform, _t.World.Roots);
+        Assert.Equal(new(4, 5, 0), music.Transform.Position);
+        Assert.True(music.KeptAcrossLoads);
+    }
+}
