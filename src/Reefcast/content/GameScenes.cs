@@ -9,5 +9,9 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects");
+        LevelSceneBuilder.Register(world);
+        world.Scenes.Register("Intro", IntroSceneBuilder.Build);
+        world.Scenes.Register("Splash", SplashSceneBuilder.Build);
+        world.Scenes.Register("TransitionScene", TransitionSceneBuilder.Build);
     }
 }

@@ -12,5 +12,14 @@ public static class GameReset
         GameData.ResetStatics();
         GlobalVariables.removeAdsOwned = false;
         Shop.ResetStatics();
+        MenuManager.ResetStatics();
+        BlockClicks.ResetStatics();
+        EscapeButtonManager.ResetStatics();
+        Gameplay.ResetStatics();
+        SoundManager.ResetStatics();
+        LevelTransition.ResetStatics();
+        AllFishesController.ResetStatics();
+        SharkScript.ResetStatics();
+        Tutorial.ResetStatics();
     }
 }

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Reefcast.Desktop.Art;
+using Reefcast.Desktop.Cli;
+using Reefcast.Desktop.Drawing;
+using Reefcast.Desktop.Sound;
+using Reefcast.Desktop.Text;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Desktop.App;
+
+/// <summary>
+/// One run of the game in a window: loads art and sound while the first scene plays, then each frame reads input
+/// (or the script's), ticks the world, mirrors its sounds and draws it, until the window closes, the game quits or
+/// the script ends. Every way out calls <see cref="World.NotifyQuit"/>, which saves.
+/// </summary>
+public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game)
+{
+    /// <summary>Rasters uploaded per frame while loading, so the first scene keeps moving.</summary>
+    public const int UploadsPerFrame = 6;
+
+    private readonly DrawList _drawList = new();
+    private bool _quit;
+
+    /// <summary>Runs until the end and returns the process exit code.</summary>
+    public int Run(string scene)
+    {
+        var world = game.World;
+        world.QuitRequested += () => _quit = true;
+        using var window = GameWindow.Open(ReefcastGame.Title, options.Fullscreen, paced: script is null);
+        using var sound = SoundOutput.Open(game.Log);
+        var sounds = new SoundLoading(game.Loading, sound.IsReady);
+        using var art = new ArtLibrary(new ArtLoader(Path.Combine(AppContext.BaseDirectory, "content", "art"), game.Log)) { Synchronous = script is not null };
+        using var texts = TextTextures.Create(game.Log);
+        var renderer = new FrameRenderer(art, texts);
+        art.StartLoading(window.View.Height);
+        if (script is not null)
+        {
+            // A scripted run starts with everything loaded, so its screenshots do not depend on the machine's speed.
+            art.FinishLoading();
+            sounds.HandOver(sound, game.Log, wait: true);
+        }
+        game.Loading.Art = art.Progress;
+        world.Scenes.LoadNow(scene);
+
+        var player = script is null ? null : new ScriptPlayer(script);
+        var input = new HostInput();
+        var watcher = new WindowStateWatcher();
+        var firstFrame = true;
+        while (!_quit && !window.CloseRequested && player is not { Finished: true })
+        {
+            art.Upload(UploadsPerFrame);
+            game.Loading.Art = art.Progress;
+            sounds.HandOver(sound, game.Log, wait: false);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+            var view = window.View;
+            world.Input.SetScreen(view.Width, view.Height, window.Dpi);
+            float dt;
+            if (player is null)
+            {
+                watcher.Update(window.Focused, window.Minimised, world);
+                input.Read(world.Input, view);
+                dt = Raylib.GetFrameTime();
+            }
+            else
+            {
+                dt = options.FrameTime;
+                player.BeforeTick(world, dt, new Vec2(view.Width / 1920f, view.Height / 1080f));
+            }
+            world.Tick(dt);
+            sound.Mirror(world.Sounds);
+
+            Raylib.BeginDrawing();
+            _drawList.Build(world);
+            renderer.Draw(_drawList, world.Camera, view);
+            if (player?.TakeScreenshot() is { } name) SaveScreenshot(name, view);
+            Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                game.Log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            }
+        }
+        world.NotifyQuit();
+        return 0;
+    }
+
+    private void SaveScreenshot(string name, Layout.Letterbox view)
+    {
+        var file = Path.Combine(options.ScreenshotDir!, name + ".png");
+        if (Screenshot.Save(file, view)) game.Log.Info($"screenshot {file}");
+        else game.Log.Error($"could not write the screenshot {file}");
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Reefcast.Desktop.Layout;
+
+namespace Reefcast.Desktop.App;
+
+/// <summary>The resizable Raylib window, 1280 x 720 to begin with, at 60 frames a second with vsync.</summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>The window's starting width.</summary>
+    public const int DefaultWidth = 1280;
+
+    /// <summary>The window's starting height.</summary>
+    public const int DefaultHeight = 720;
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>Opens the window; <paramref name="paced"/> false lets frames run as fast as they can (scripted runs, benchmarks).</summary>
+    public static GameWindow Open(string title, bool fullscreen, bool paced)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        // Escape is the game's back key, not a way out of it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(paced ? 60 : 0);
+        var window = new GameWindow();
+        if (fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>The game view inside the window as it is now.</summary>
+    public Letterbox View => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The screen's dots per inch.</summary>
+    public float Dpi => 96 * Raylib.GetWindowScaleDPI().X;
+
+    /// <summary>True once the user closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>True while the window has the keyboard.</summary>
+    public bool Focused => Raylib.IsWindowFocused();
+
+    /// <summary>True while the window is minimised.</summary>
+    public bool Minimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <inheritdoc />
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,53 @@
+using Reefcast.Content;
+using Reefcast.Content.Sound;
+using Reefcast.Desktop.Sound;
+using Reefcast.Engine.Audio;
+using Reefcast.Engine.Diagnostics;
+
+namespace Reefcast.Desktop.App;
+
+/// <summary>Renders the game's clips on worker threads and, when they are done, hands them to the sound output on the main thread.</summary>
+public sealed class SoundLoading
+{
+    private readonly Task<(AudioClip Clip, short[]? Pcm)[]> _work;
+    private bool _handedOver;
+
+    /// <summary>Starts rendering; 16-bit samples are only made when <paramref name="forDevice"/> (there is a device to play them).</summary>
+    public SoundLoading(LoadingProgress progress, bool forDevice)
+    {
+        _work = Task.Run(() =>
+        {
+            try
+            {
+                SoundLibrary.RenderAll(p => progress.Sound = p);
+            }
+            finally
+            {
+                // A clip that failed to render must not hold every background scene load back for ever.
+                progress.Sound = 1;
+            }
+            return SoundBank.ClipNames
+                .Select(name => SoundLibrary.Get(name))
+                .Select(clip => (clip, forDevice ? Pcm16.FromFloats(clip.Samples) : null))
+                .ToArray();
+        });
+    }
+
+    /// <summary>Hands the clips over once rendered; with <paramref name="wait"/> it waits for them.</summary>
+    public void HandOver(SoundOutput output, Log log, bool wait)
+    {
+        if (_handedOver || (!wait && !_work.IsCompleted)) return;
+        _handedOver = true;
+        try
+        {
+            _work.Wait();
+        }
+        catch (AggregateException e)
+        {
+            log.Error($"rendering the sounds failed; the game runs without them: {e.InnerException}");
+            return;
+        }
+        foreach (var (clip, pcm) in _work.Result)
+            if (pcm is not null) output.Add(clip, pcm);
+    }
+}

@@ -1,0 +1,86 @@
+using Reefcast.Desktop.Layout;
+using Reefcast.Desktop.Text;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
+using Reefcast.Engine.Rendering;
+
+namespace Reefcast.Desktop.Drawing;
+
+/// <summary>
+/// Turns a draw list into window-pixel draw commands in the list's order: world sprites through the camera, then the
+/// UI canvases stretched over the game view. Reuses its buffer, so steady frames allocate nothing.
+/// </summary>
+public sealed class DrawPlanner
+{
+    private static readonly Vec2 DefaultCanvas = new(1920, 1080);
+    private DrawCommand[] _commands = new DrawCommand[256];
+
+    /// <summary>How many commands the last plan holds.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The last plan's commands in drawing order.</summary>
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
+
+    /// <summary>Plans <paramref name="list"/> for a game view at <paramref name="view"/> in the window.</summary>
+    public void Plan(DrawList list, OrthographicCamera camera, Letterbox view)
+    {
+        Count = 0;
+        var world = ViewMapping.ForWorld(camera, view);
+        var items = list.Items;
+        Span<Quad> slices = stackalloc Quad[NineSlice.MaxQuads];
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var inWorld = i < list.SpriteCount;
+            var mapping = inWorld ? world : ViewMapping.ForCanvas(item.Canvas?.ReferenceResolution ?? DefaultCanvas, view);
+            var placement = Placement.Of(item.Origin, item.Size, item.Pivot, item.Rotation, mapping);
+            if (item.Kind == DrawKind.Text) AddText(item, placement, mapping, inWorld);
+            else if (item.Sprite is not { } sprite) AddFilled(DrawCommandKind.Rectangle, null, placement, item);
+            else if (item.Kind == DrawKind.Image && sprite.IsSliced)
+            {
+                var scale = new Vec2(mapping.ScaleX, mapping.ScaleY);
+                var n = NineSlice.Split(sprite, placement, scale, slices);
+                for (var s = 0; s < n; s++)
+                    Add(DrawCommandKind.Picture, sprite, slices[s], item.Color, sprite.Size.Scale(scale));
+            }
+            else AddFilled(DrawCommandKind.Picture, sprite, placement, item);
+        }
+    }
+
+    private void AddFilled(DrawCommandKind kind, Sprite? sprite, Placement placement, in DrawItem item)
+    {
+        var region = item.Kind == DrawKind.Image ? PictureRegion.Fill(item.FillMethod, item.FillAmount) : PictureRegion.Whole;
+        if (region.IsEmpty || placement.Size.X <= 0 || placement.Size.Y <= 0) return;
+        Add(kind, sprite, placement.Region(region), item.Color, placement.Size);
+    }
+
+    private void AddText(in DrawItem item, Placement placement, ViewMapping mapping, bool inWorld)
+    {
+        var text = item.Text!;
+        if (text.Text.Length == 0) return;
+        var rectHeight = text.Rect.Size.Y;
+        var rectScale = rectHeight > 0 ? MathF.Abs(item.Size.Y) / rectHeight : 1;
+        if (rectScale <= 0) return;
+        // A screen text is rasterised at its resting size and scaled while a pop-up scales, so an animation does not
+        // rasterise it again every frame; a world-space text keeps its (steady) transform scale in the raster.
+        var rasterScale = mapping.ScaleY * (inWorld ? rectScale : 1);
+        ref var c = ref Add(DrawCommandKind.Text, null, default, item.Color, default);
+        c.Text = text;
+        c.TextKey = TextKey.Of(text.Text, text.FontSize * rasterScale, item.Color, text.OutlineColor, text.OutlineWidth * rasterScale, (int)text.Alignment % 3);
+        c.TextRect = placement;
+        c.TextScale = inWorld ? 1 : rectScale;
+    }
+
+    private ref DrawCommand Add(DrawCommandKind kind, Sprite? sprite, Quad quad, Rgba color, Vec2 pictureSize)
+    {
+        if (Count == _commands.Length) Array.Resize(ref _commands, Count * 2);
+        ref var c = ref _commands[Count++];
+        c = default;
+        c.Kind = kind;
+        c.Sprite = sprite;
+        c.Quad = quad;
+        c.Color = color;
+        c.PictureSize = pictureSize;
+        return ref c;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using Reefcast.Desktop.Art;
+using Reefcast.Desktop.Layout;
+using Reefcast.Desktop.Text;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
+using Reefcast.Engine.Rendering;
+
+namespace Reefcast.Desktop.Drawing;
+
+/// <summary>
+/// Draws a frame's draw list into the window: black bars, the camera's background over the game view, then every
+/// command of the plan with premultiplied blending, clipped to the view. Call between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
+{
+    private readonly DrawPlanner _planner = new();
+
+    /// <summary>Draws <paramref name="list"/> as <paramref name="camera"/> sees it into the game view <paramref name="view"/>.</summary>
+    public void Draw(DrawList list, OrthographicCamera camera, Letterbox view)
+    {
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied(camera.Background with { A = 1 }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _planner.Plan(list, camera, view);
+        foreach (ref readonly var c in _planner.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Picture:
+                    if (art.TryGet(c.Sprite!, c.PictureSize, out var texture)) DrawQuad(texture, c.Quad, c.Color);
+                    break;
+                case DrawCommandKind.Rectangle:
+                    var q = c.Quad;
+                    Raylib.DrawRectanglePro(new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y), new Vector2(q.Origin.X, q.Origin.Y), q.Rotation, Premultiplied(c.Color));
+                    break;
+                case DrawCommandKind.Text:
+                    var text = texts.Get(c.TextKey);
+                    var quad = TextPlacer.Place(c.TextRect, text.Metrics, c.Text!.Alignment, c.TextScale);
+                    DrawQuad(text.Texture, quad, Rgba.White with { A = c.Color.A });
+                    break;
+            }
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Draws a quad of <paramref name="texture"/> tinted by <paramref name="color"/>.</summary>
+    public static void DrawQuad(Texture2D texture, in Quad q, Rgba color)
+    {
+        var s = q.Source;
+        var source = new Rectangle(
+            s.U0 * texture.Width, s.V0 * texture.Height,
+            s.Width * texture.Width * (q.MirrorX ? -1 : 1), s.Height * texture.Height * (q.FlipY ? -1 : 1));
+        Raylib.DrawTexturePro(texture, source, new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y),
+            new Vector2(q.Origin.X, q.Origin.Y), q.Rotation, Premultiplied(color));
+    }
+
+    /// <summary>A tint as premultiplied-alpha bytes, as the blend mode and the textures expect.</summary>
+    public static Color Premultiplied(Rgba c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new Color(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+}

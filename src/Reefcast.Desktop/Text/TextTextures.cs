@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Reefcast.Desktop.Drawing;
+using Reefcast.Engine.Diagnostics;
+
+namespace Reefcast.Desktop.Text;
+
+/// <summary>
+/// The texts drawn recently, as textures, rasterised on first use and kept per <see cref="TextKey"/> up to a cap,
+/// the least recently drawn going first. Drawing a text that did not change is a dictionary hit and allocates nothing.
+/// </summary>
+public sealed class TextTextures : IDisposable
+{
+    /// <summary>The most texts kept on the GPU.</summary>
+    public const int Capacity = 512;
+
+    private readonly LruCache<TextKey, TextTexture> _cache = new(Capacity, static t => Raylib.UnloadTexture(t.Texture));
+    private readonly Func<TextKey, TextPicture> _rasterize;
+    private readonly IDisposable? _rasterizer;
+
+    private TextTextures(Func<TextKey, TextPicture> rasterize, IDisposable? rasterizer)
+    {
+        _rasterize = rasterize;
+        _rasterizer = rasterizer;
+    }
+
+    /// <summary>Texts in the system's bold face, or in Raylib's own font (with a warning) when the system has none.</summary>
+    public static TextTextures Create(Log log)
+    {
+        if (FontFinder.FindBold(FontFinder.Families) is { } face)
+        {
+            var skia = new TextRasterizer(face);
+            return new TextTextures(skia.Rasterize, skia);
+        }
+        log.Warning($"none of the fonts {string.Join(", ", FontFinder.Families)} is installed; texts use Raylib's built-in font without outlines");
+        return new TextTextures(RaylibFontRasterizer.Rasterize, null);
+    }
+
+    /// <summary>The texture of a text, rasterised now if it is not cached.</summary>
+    public TextTexture Get(TextKey key)
+    {
+        if (_cache.TryGet(key, out var texture)) return texture;
+        var picture = _rasterize(key);
+        texture = new TextTexture(GpuTexture.Upload(picture.Metrics.Width, picture.Metrics.Height, picture.Pixels), picture.Metrics);
+        _cache.Add(key, texture);
+        return texture;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _cache.Clear();
+        _rasterizer?.Dispose();
+    }
+}

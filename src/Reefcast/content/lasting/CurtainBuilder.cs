@@ -1,0 +1,60 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Content;
+
+/// <summary>
+/// Builds the scene-change curtain: a canvas above every screen whose picture waits just above the view, slides
+/// down over it while the animator's "bClose" is set and back up when it is cleared.
+/// </summary>
+public static class CurtainBuilder
+{
+    /// <summary>The canvas order; only the frame-rate label draws above the curtain.</summary>
+    public const int SortOrder = 500;
+
+    /// <summary>Seconds a slide takes, well inside the 1.2 s the scene change waits.</summary>
+    public const float SlideTime = 0.7f;
+
+    /// <summary>
+    /// The picture's wavy bottom fringe, in canvas units. The picture is taller than the view by this much, so a
+    /// closed curtain hangs its fringe below the view and shows no scene through the gaps between the waves.
+    /// </summary>
+    public const float Fringe = 40;
+
+    /// <summary>The picture's top edge above the view's top while open: its own height, so it hides just above the view.</summary>
+    public const float Raised = 1080 + Fringe;
+
+    private static readonly AnimatorController Controller = CreateController();
+
+    /// <summary>Creates the "LevelTransition" canvas with its "Curtain" picture, animator and curtain component.</summary>
+    public static LevelTransition Build(World world)
+    {
+        var root = UiFactory.Canvas(world, "LevelTransition", SortOrder);
+        var curtain = UiFactory.Image(root, "Curtain", UiArt.Curtain, Rgba.White);
+        // Hung from the view's top edge, full width: 0 is closed, Raised is open.
+        curtain.Rect.AnchorMin = new Vec2(0, 1);
+        curtain.Rect.AnchorMax = Vec2.One;
+        curtain.Rect.Pivot = new Vec2(0.5f, 1);
+        curtain.Rect.SizeDelta = new Vec2(0, Raised);
+        curtain.Rect.AnchoredPosition = new Vec2(0, Raised);
+        root.AddComponent<AnimatorHandle>().Controller = Controller;
+        return root.AddComponent<LevelTransition>();
+    }
+
+    private static AnimatorController CreateController()
+    {
+        var controller = new AnimatorController().Bool("bClose");
+        var opened = controller.State("Opened", new AnimationClip("Opened", 0).Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, Raised)));
+        var close = controller.State("Close", Slide("Close", Raised, 0));
+        var open = controller.State("Open", Slide("Open", 0, Raised).Event(SlideTime, "AnimEventShowSceneAnimFinished"));
+        var closing = AnimatorCondition.If("bClose");
+        controller.Transition(opened, close, null, closing);
+        controller.Transition(open, close, null, closing);
+        controller.Transition(close, open, null, AnimatorCondition.IfNot("bClose"));
+        return controller;
+    }
+
+    private static AnimationClip Slide(string name, float fromY, float toY) =>
+        new AnimationClip(name, SlideTime).Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, fromY, Ease.Smooth), new Keyframe(SlideTime, toY));
+}

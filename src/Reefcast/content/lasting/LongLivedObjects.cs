@@ -1,0 +1,20 @@
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Content;
+
+/// <summary>
+/// Creates the objects that live for the whole run. The intro, which a run passes through once, holds them,
+/// so none of them ever meets a second copy.
+/// </summary>
+public static class LongLivedObjects
+{
+    /// <summary>Creates the shop (first, as it loads the saved game), the sound manager, the back-key handler, the curtain and the frame-rate label.</summary>
+    public static void Create(World world)
+    {
+        world.CreateObject("Shop").AddComponent<Shop>();
+        SoundManagerBuilder.Build(world);
+        world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
+        CurtainBuilder.Build(world);
+        FpsDisplayBuilder.Build(world);
+    }
+}

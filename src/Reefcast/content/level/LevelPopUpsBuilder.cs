@@ -1,0 +1,52 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Content;
+
+/// <summary>The level's panels: pause, broken gear, the level's shop and the end of the level, wired to the controller.</summary>
+public static class LevelPopUpsBuilder
+{
+    /// <summary>Builds the panels and hands them to <paramref name="gameplay"/>; returns the end panel's balance label.</summary>
+    public static UiText Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
+    {
+        var pause = screen.PopUp("PopUpPause", "Paused", new Vec2(820, 520));
+        pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
+        pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
+        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 170, gameplay.ButtonPlayClicked);
+        gameplay.PopUpPause = pause.Root;
+        gameplay.PopUpPauseAnim = pause.Root.GetComponent<Engine.Animation.AnimatorHandle>();
+
+        var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
+        var broken = screen.PopUp("PopUpBrokenItem", net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
+        broken.AddPicture(UiArt.PictureGearBroken, new Vec2(-290, 0));
+        var brokenText = broken.AddText(broken.Content, "TextMessage",
+            $"Your {(net ? "net" : "rod")} is worn out.\nBuy a new one for {price} coins\nor visit the shop for more coins.");
+        brokenText.Rect.SizeDelta = new Vec2(-260, -20);
+        brokenText.Rect.AnchoredPosition = new Vec2(120, 0);
+        broken.AddButton("ButtonBuy", $"Buy {price}", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -320, gameplay.ButtonBuyClicked);
+        var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, () => { });
+        // No video service exists on the desktop yet, so the video button stays greyed out until ads are wired.
+        video.Interactable = false;
+        video.Object.GetComponent<UiImage>()!.Color = new Rgba(0.6f, 0.6f, 0.65f, 0.8f);
+        broken.AddButton("ButtonShop", "Shop", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 320, gameplay.ButtonShopClicked);
+        gameplay.PopUpBrokenItem = broken.Root;
+        gameplay.ButtonWatchVideo = video;
+
+        gameplay.PopUpShop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
+
+        var end = screen.PopUp("PopUpEndGame", "Time's up!", new Vec2(900, 600));
+        end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
+        var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
+        balance.Color = UiArt.Gold;
+        balance.Rect.SizeDelta = new Vec2(360, 110);
+        balance.Rect.AnchoredPosition = new Vec2(130, 0);
+        gameplay.BlockOnOutOfTime =
+        [
+            end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked),
+            end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
+            end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
+        ];
+        gameplay.PopUpEndGame = end.Root;
+        return balance;
+    }
+}

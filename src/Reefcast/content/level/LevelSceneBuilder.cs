@@ -1,0 +1,57 @@
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Content;
+
+/// <summary>
+/// The two fishing levels: "Gameplay1" with the rod and "Gameplay2" with the net (whose line end grows as it
+/// goes out). Both have the reef, the penguin on its floe, the line, the bucket, the fish schools, the shark,
+/// the HUD with the timer, the tutorial hand and the level's pop-ups.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>The rod level.</summary>
+    public const string RodScene = "Gameplay1";
+
+    /// <summary>The net level.</summary>
+    public const string NetScene = "Gameplay2";
+
+    /// <summary>Registers both levels.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(RodScene, w => Build(w, net: false));
+        world.Scenes.Register(NetScene, w => Build(w, net: true));
+    }
+
+    private static void Build(World world, bool net)
+    {
+        var bucket = ReefBuilder.Build(world);
+        var penguin = PenguinBuilder.Build(world, net);
+        var line = FishingLineBuilder.Build(world, PenguinBuilder.GearTip, net);
+
+        var camera = world.CreateObject(MainCameraObject.Name);
+        var gameplay = camera.AddComponent<Gameplay>();
+        gameplay.bScaleEnd = net;
+        gameplay.stringSpeed = 500;
+        gameplay.FishingString = line.Line;
+        gameplay.FishingStringEnd = line.End;
+        gameplay.NetOpen = line.NetOpen;
+        gameplay.NetClosed = line.NetClosed;
+        gameplay.PenguinAnim = penguin;
+        gameplay.Bucket = bucket;
+
+        FishSpawnerBuilder.Build(world);
+        gameplay.shark = SharkBuilder.Build(world);
+        TutorialBuilder.Build(world);
+
+        var screen = new ScreenCanvasBuilder(world);
+        var hud = LevelHudBuilder.Build(screen.Canvas);
+        hud.Pause.AddListener(gameplay.ButtonPauseClicked);
+        TimerHudBuilder.Build(screen.Canvas, camera);
+        var endBalance = LevelPopUpsBuilder.Build(screen, gameplay, net);
+        StandardPopUps.AddMessageBox(screen);
+        gameplay.TxtCoins = [hud.Balance, endBalance];
+        gameplay.GameCoins = [hud.LevelCoins];
+        gameplay.menuManager = screen.Menus;
+        screen.Complete();
+    }
+}

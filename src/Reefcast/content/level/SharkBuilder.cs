@@ -1,0 +1,77 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Content;
+
+/// <summary>
+/// The shark: the root "Shark" carries the shark's component and animator (trigger "tOpenJaws"); its child
+/// "Body" is the shark's picture and the body's child "Jaw" the lower jaw, drawn behind it and turned about
+/// its hinge. The animator moves only the children, since the component places the root.
+/// </summary>
+public static class SharkBuilder
+{
+    private const float JawOpen = 26;
+
+    private static readonly Sprite Body = LevelSprite("shark", 0.5f, 0.5f);
+
+    // The hinge lies at (298, 268) of the 1120 x 480 drawing, which the jaw's file shares.
+    private static readonly Sprite Jaw = LevelSprite("shark-jaw", 298f / 1120, 268f / 480);
+
+    /// <summary>
+    /// Builds the shark out of view at (-14, -2), on the sorting layer "Fish" in front of the fish (body order
+    /// 100, jaw 99) and behind the foreground seaweed.
+    /// </summary>
+    public static SharkScript Build(World world)
+    {
+        var shark = world.CreateObject("Shark");
+        shark.Transform.Position = new Vec3(-14, -2, 100);
+        var body = Renderer(world.CreateObject("Body", shark), Body, 100);
+        var jaw = Renderer(world.CreateObject("Jaw", body), Jaw, 99);
+        jaw.Transform.LocalPosition = new Vec3((Jaw.Pivot.X - 0.5f) * Jaw.Size.X, (0.5f - Jaw.Pivot.Y) * Jaw.Size.Y, 0);
+        var animator = shark.AddComponent<AnimatorHandle>();
+        animator.Controller = Controller();
+        var script = shark.AddComponent<SharkScript>();
+        script.animShark = animator;
+        return script;
+    }
+
+    private static SceneObject Renderer(SceneObject obj, Sprite sprite, int order)
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = "Fish";
+        renderer.SortingOrder = order;
+        return obj;
+    }
+
+    private static AnimatorController Controller()
+    {
+        var c = new AnimatorController().Trigger("tOpenJaws");
+        var swim = c.State("SharkSwim", Swim());
+        var bite = c.State("SharkOpenJaws", Bite());
+        c.Transition(swim, bite, null, AnimatorCondition.If("tOpenJaws"));
+        c.Transition(bite, swim, 1);
+        return c;
+    }
+
+    // A slow, heavy glide: the body rolls a little and the mouth stays shut.
+    private static AnimationClip Swim() =>
+        new AnimationClip("SharkSwim", 2.4f, loop: true)
+            .Curve("Body", AnimatedProperty.Rotation, new(0, 1.2f, Ease.Smooth), new(1.2f, -1.2f, Ease.Smooth), new(2.4f, 1.2f))
+            .Curve("Body", AnimatedProperty.PositionY, new(0, 0, Ease.Smooth), new(1.2f, 0.06f, Ease.Smooth), new(2.4f, 0))
+            .Curve("Body/Jaw", AnimatedProperty.Rotation, new Keyframe(0, 0));
+
+    // The jaw drops open, holds for a snarl and snaps shut with a jolt of the head.
+    private static AnimationClip Bite() =>
+        new AnimationClip("SharkOpenJaws", 0.9f)
+            .Curve("Body/Jaw", AnimatedProperty.Rotation,
+                new(0, 0, Ease.Smooth), new(0.15f, JawOpen), new(0.55f, JawOpen, Ease.Smooth), new(0.7f, -2, Ease.Smooth), new(0.9f, 0))
+            .Curve("Body", AnimatedProperty.Rotation,
+                new(0, 0, Ease.Smooth), new(0.15f, -3, Ease.Smooth), new(0.7f, 2, Ease.Smooth), new(0.9f, 0))
+            .Curve("Body", AnimatedProperty.PositionY, new Keyframe(0, 0));
+
+    private static Sprite LevelSprite(string name, float pivotX, float pivotY) =>
+        new("level/" + name, new Vec2(1120f / 216, 480f / 216), new Vec2(pivotX, pivotY));
+}

@@ -1,0 +1,83 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast;
+
+/// <summary>
+/// The spawner of a level's fish: when it first runs it fills the fishing area with the opening schools, and for
+/// every fish caught it brings one new school in from beside the view. The schools live under its object.
+/// </summary>
+public sealed class AllFishesController : Behaviour
+{
+    /// <summary>The spawner of the current level, set when it first runs.</summary>
+    public static AllFishesController? Instance;
+
+    public SceneTransform? LimitTopLeft;
+    public SceneTransform? LimitBottomRight;
+    public SceneTransform? InstPosLeft;
+    public SceneTransform? InstPosRight;
+    public List<SchoolTemplate> schoolTemplates = [];
+    public int prefGroupIndex;
+    public bool bKreiranoJato;
+
+    /// <summary>Creates the opening schools: the first of the newest species, then random unlocked ones, at most one of <see cref="prefGroupIndex"/>.</summary>
+    public void InstantiateFishTemplate_FishingArea()
+    {
+        for (var i = 0; i < GameData.StartFishCount; i++)
+        {
+            var index = TemplateIndex(i == 0 ? GameData.UnlockedFish : Random.Range(0, GameData.UnlockedFish - 1));
+            if (index == prefGroupIndex && bKreiranoJato) index = RedrawOtherThanPreferred();
+            else if (index == prefGroupIndex) bKreiranoJato = true;
+            var school = Create(index, RandomPointInArea());
+            if (i == 1) Tutorial.copyPositionTransform = school.GetComponentInChildren<FishController>()?.Transform;
+        }
+    }
+
+    /// <summary>Creates one school of a random unlocked species at the left or the right entry point, at a random height of the area.</summary>
+    public void InstantiateFishTemplate_Outside()
+    {
+        var index = TemplateIndex(Random.Range(0, GameData.UnlockedFish - 1));
+        var x = Random.Range(0, 99) > 50 ? InstPosRight!.Position.X : InstPosLeft!.Position.X;
+        Create(index, new Vec3(x, RandomY(), 0));
+    }
+
+    /// <summary>A point drawn uniformly from the fishing area (x first, then y), with z 0.</summary>
+    public Vec3 RandomPointInArea()
+    {
+        var x = Random.Range(LimitTopLeft!.Position.X, LimitBottomRight!.Position.X);
+        return new Vec3(x, RandomY(), 0);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Instance = this;
+        InstantiateFishTemplate_FishingArea();
+    }
+
+    private int RedrawOtherThanPreferred()
+    {
+        var index = prefGroupIndex;
+        // With a single template there is nothing else to draw, so it is kept.
+        while (index == prefGroupIndex && schoolTemplates.Count > 1)
+            index = TemplateIndex(Random.Range(0, GameData.UnlockedFish - 1));
+        return index;
+    }
+
+    private float RandomY() => Random.Range(LimitTopLeft!.Position.Y, LimitBottomRight!.Position.Y);
+
+    // The newest species sits one past the unlocked ones and the count reaches 20 while the catalogue has 18
+    // schools: a shorter list serves its last school instead of failing.
+    private int TemplateIndex(int drawn) => Math.Min(drawn, schoolTemplates.Count - 1);
+
+    private SceneObject Create(int index, Vec3 position)
+    {
+        var template = schoolTemplates[index];
+        var school = template.Instantiate(Object, position);
+        school.Transform.LocalScale = template.LocalScale;
+        return school;
+    }
+
+    internal static void ResetStatics() => Instance = null;
+}

@@ -1,0 +1,111 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast;
+
+/// <summary>
+/// One fish: it trails its place in the school, now and then drifting out on a slow excursion, shows its caught
+/// look when the line takes it and, at the end of a catch, flies in an arc into the bucket and is removed.
+/// Its first child carries the animator with the bool "bCaught".
+/// </summary>
+public sealed class FishController : Behaviour
+{
+    public SceneTransform? TargetPostition;
+    public Vec3 PositionOffset;
+    public float offsetPositionSpeed = 0.1f;
+    public float t;
+    public float tmp2;
+    public float tPom;
+    public float tPom2;
+    public bool enablePositionOffset = true;
+    public bool bMoveToBucket;
+    public bool bScaleWhenCaught;
+    public Vec3 caughtPosition;
+    public Vec3 BucketPos;
+
+    /// <summary>The line has taken this fish: it shows its caught look and a new school comes in beside the view.</summary>
+    public void FishCaught()
+    {
+        Animator?.SetBool("bCaught", true);
+        AllFishesController.Instance?.InstantiateFishTemplate_Outside();
+    }
+
+    /// <summary>Starts the flight into <paramref name="bucket"/>: a third of a second along an arc, after which the fish is removed.</summary>
+    public void MoveToBucket(SceneTransform bucket)
+    {
+        caughtPosition = Transform.Position;
+        Transform.SetParent(bucket);
+        BucketPos = bucket.Position + new Vec3(0, 0.8f, 0);
+        t = 0;
+        tmp2 = 0;
+        tPom2 = 0;
+        bMoveToBucket = true;
+        Enabled = true;
+    }
+
+    /// <summary>The excursion scheduler: after <paramref name="timeWait"/> seconds, draws an offset 2 to 3 units long and sets out.</summary>
+    public IEnumerator<Wait> SetPostitionOffset(float timeWait)
+    {
+        yield return Wait.Seconds(timeWait);
+        Vec2 offset;
+        do offset = Random.InsideUnitCircle() * 3;
+        while (offset.Length < 2);
+        PositionOffset = new Vec3(offset);
+        enablePositionOffset = true;
+        t = 0;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (enablePositionOffset) StartSequence(nameof(SetPostitionOffset), Random.Range(1f, 2f));
+        // Each fish beats its tail at its own pace, so that a school does not swim in step.
+        if (Animator is { } animator) animator.Speed = Random.Range(0.9f, 1.1f);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (bMoveToBucket)
+        {
+            FlyToBucket();
+            return;
+        }
+        // A marker removed with its school counts as unset, as a destroyed transform would.
+        if (LevelPause.IsOn || TargetPostition is null || TargetPostition.Object.IsDestroyed) return;
+        var dt = Time.DeltaTime;
+        if (!enablePositionOffset)
+        {
+            Transform.Position = Vec3.Lerp(Transform.Position, TargetPostition.Position, dt * 3);
+            return;
+        }
+        t += dt * offsetPositionSpeed;
+        if (t >= 1)
+        {
+            enablePositionOffset = false;
+            StopSequence(nameof(SetPostitionOffset));
+            StartSequence(nameof(SetPostitionOffset), Random.Range(2f, 4f));
+            t = 1;
+        }
+        tPom = t * (1 - t);
+        Transform.Position = Vec3.Lerp(Transform.Position, TargetPostition.Position + PositionOffset * tPom, dt);
+    }
+
+    private AnimatorHandle? Animator =>
+        Transform.ChildCount > 0 ? Transform.GetChild(0).Object.GetComponent<AnimatorHandle>() : null;
+
+    private void FlyToBucket()
+    {
+        tmp2 += Time.DeltaTime * 3;
+        if (tmp2 >= 1)
+        {
+            Object.Destroy();
+            return;
+        }
+        tPom2 = tmp2 * (1 - tmp2) * 3;
+        Transform.Position = Vec3.Lerp(caughtPosition, BucketPos, tmp2) + new Vec3(0, tPom2, 0);
+    }
+}

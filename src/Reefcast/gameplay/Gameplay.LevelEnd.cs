@@ -1,0 +1,187 @@
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast;
+
+// The end of the level, pausing, and the broken-gear flow.
+public sealed partial class Gameplay
+{
+    /// <summary>The timer ran out: bank the level, advance the level number and show the end pop-up.</summary>
+    public void OutOfTime()
+    {
+        StopAllSequences();
+        BlockFor(5);
+        foreach (var button in BlockOnOutOfTime)
+            button.Interactable = false;
+        Log.Info("PAUZA");
+        bPause = true;
+        GameData.SetNewLevelToPP();
+        GameData.TimeLeft = -1;
+        var sounds = SoundManager.Instance;
+        if (sounds is not null)
+        {
+            sounds.Stop_Sound(sounds.TimeCountdown!);
+            sounds.Play_Sound(sounds.LevelFinished!);
+        }
+        menuManager?.ShowPopUpMenu(PopUpEndGame!);
+        PenguinAnim?.SetBool("bFishing", false);
+        StartSequence(SetScore());
+        if (sounds is not null)
+            sounds.StartSequence(sounds.FadeOutAndIn(sounds.GameplayMusic!, sounds.LevelFinished!.Clip?.Length ?? 0));
+    }
+
+    private IEnumerator<Wait> SetScore()
+    {
+        yield return Wait.Seconds(1);
+        Shop.Instance?.AnimiranjeDodavanjaZvezdica(GameData.CollectedCoins, null, "");
+        yield return Wait.Seconds(1.2f);
+        foreach (var button in BlockOnOutOfTime)
+            button.Interactable = true;
+    }
+
+    /// <summary>Plays the level again; the level number already moved on when the time ran out.</summary>
+    public void ButtonRestartClicked() => LeaveFor(World.Scenes.ActiveSceneName);
+
+    /// <summary>Plays the next level.</summary>
+    public void ButtonNextLevelClicked() => LeaveFor(World.Scenes.ActiveSceneName);
+
+    /// <summary>Goes back to the home screen.</summary>
+    public void ButtonHomeClicked() => LeaveFor("HomeScene");
+
+    private void LeaveFor(string scene)
+    {
+        StopAllSequences();
+        BlockFor(1);
+        var sounds = SoundManager.Instance;
+        if (sounds is not null) sounds.Stop_Sound(sounds.TimeCountdown!);
+        LevelTransition.Instance?.HideSceneAndLoadNext(scene);
+        sounds?.Play_ButtonClick();
+    }
+
+    /// <summary>Pauses the level under the pause pop-up.</summary>
+    public void ButtonPauseClicked()
+    {
+        menuManager?.ShowPopUpMenu(PopUpPause!);
+        bPause = true;
+        BlockFor(1);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    /// <summary>Closes the pause pop-up; play resumes a second later.</summary>
+    public void ButtonPlayClicked()
+    {
+        menuManager?.ClosePopUpMenu(PopUpPause!);
+        StartSequence("DelayPlay");
+        BlockFor(1);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    private IEnumerator<Wait> DelayPlay()
+    {
+        yield return Wait.Seconds(1);
+        if (MenuManager.activeMenu == "" && !bPopUpAutoHide) bPause = false;
+    }
+
+    /// <summary>Buys new gear for coins, or says that the coins are not enough.</summary>
+    public void ButtonBuyClicked()
+    {
+        var rod = GameData.GameType == "pecanje";
+        var price = rod ? GameData.BrokenItemPriceFishingRod : GameData.BrokenItemPriceNet;
+        var sounds = SoundManager.Instance;
+        if (GameData.TotalCoins < price)
+        {
+            menuManager?.ShowPopUpMessage("Not enough coins!", "watch video for one free game, or visit shop for more coins!");
+            // Stopping rather than playing the buzz here would leave the refusal silent.
+            if (sounds is not null) sounds.Play_Sound(sounds.FaultNoCoins!);
+            BlockFor(1);
+        }
+        else
+        {
+            Shop.Instance?.AnimiranjeDodavanjaZvezdica(-price, null, "");
+            StartSequence(DelayCloseMenu(PopUpBrokenItem!, 1));
+            if (rod) GameData.FishingRodsLeft = 3;
+            else GameData.NetsLeft = 3;
+            GameData.SetBrokenItems();
+            BlockFor(3);
+        }
+        sounds?.Play_ButtonClick();
+    }
+
+    private IEnumerator<Wait> DelayCloseMenu(SceneObject menu, float timeW)
+    {
+        yield return Wait.Seconds(timeW);
+        menuManager?.ClosePopUpMenu(menu);
+        yield return Wait.Seconds(0.8f);
+        if (MenuManager.activeMenu == "") bPause = false;
+    }
+
+    /// <summary>The shop renewed the gear after a watched video: close the pop-up and play on.</summary>
+    public void FinishWatchingVideo()
+    {
+        menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
+        StartSequence("DelayPlay");
+        BlockFor(1);
+    }
+
+    /// <summary>No video could be shown.</summary>
+    public void FinishWatchingVideoError()
+    {
+        menuManager?.ShowPopUpMessage("Error", "Video not available");
+        BlockFor(1);
+    }
+
+    /// <summary>Leaves the broken-gear pop-up for the level's shop.</summary>
+    public void ButtonShopClicked()
+    {
+        menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
+        BlockFor(1);
+        StartSequence(DelayShowMenu(PopUpShop!));
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    /// <summary>Closes the level's shop and goes back to the broken-gear pop-up.</summary>
+    public void ButtonCloseShopClicked()
+    {
+        menuManager?.ClosePopUpMenu(PopUpShop!);
+        bPause = true;
+        BlockFor(1);
+        StartSequence(DelayShowMenu(PopUpBrokenItem!));
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    private IEnumerator<Wait> DelayShowMenu(SceneObject menu)
+    {
+        yield return Wait.Seconds(0.5f);
+        menuManager?.ShowPopUpMenu(menu);
+    }
+
+    /// <summary>In test mode, offers the free game for a video.</summary>
+    public void SetWatchVideoButtons()
+    {
+        if (!GameData.sTestiranje.Contains("WatchVideo") || ButtonWatchVideo is null) return;
+        if (ButtonWatchVideo.Transform.ChildCount > 1 && ButtonWatchVideo.Transform.GetChild(1).Object.GetComponent<Engine.Ui.UiText>() is { } label)
+            label.Text = "one free";
+        ButtonWatchVideo.Interactable = true;
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        var menu = MenuManager.activeMenu;
+        if (appFoucs && !hasFocus && (!bPause || menu.StartsWith("PopUpChest", StringComparison.Ordinal) || menu == "PopUpOctopusInk"))
+        {
+            PopUpPause!.SetActive(true);
+            PopUpPauseAnim?.Play("MainMenuEmpty");
+            menuManager?.ShowPopUpMenu(PopUpPause);
+            bPause = true;
+            BlockFor(1);
+        }
+        appFoucs = hasFocus;
+    }
+
+    private static void BlockFor(float seconds)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(seconds, false);
+    }
+}

@@ -1,0 +1,216 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Physics;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast;
+
+// The line: aiming, the two catch tests, the fixed-step motion and the settle step.
+public sealed partial class Gameplay
+{
+    private const float DegreesPerRadian = 57.29578f;
+    private const int NetCapacity = 5;
+
+    public FishController? fc;
+    public FishController?[] fcNet = [];
+
+    /// <summary>Turns the line to face <see cref="TargetPos"/> and fixes its length at full reach.</summary>
+    private void AimLine()
+    {
+        var line = FishingString!.Object.Transform;
+        var basePos = line.Position.XY;
+        TargetDist = Vec2.Distance(TargetPos, basePos);
+        var d = TargetPos - basePos;
+        var a = MathF.Atan2(d.Y, d.X);
+        FishingStringEndRot = new Vec3(0, 0, a * DegreesPerRadian + 90);
+        line.EulerAngles = FishingStringEndRot;
+        FishingStringEndSize = new Vec2(FishingStringStartSize.X, FishingStringStartLength * TargetDist / FishingStringStartDist);
+    }
+
+    /// <summary>The net's catch test: up to five fish in the circle, in the order the overlap test gives them.</summary>
+    private void IspitivanjePecanjaMrezom()
+    {
+        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, "Fish", _hits);
+        if (n == 0) bFishCaught = false;
+        else
+        {
+            bFishCaught = true;
+            fcNet = new FishController?[Math.Min(n, NetCapacity)];
+            for (var i = 0; i < NetCapacity && i < n; i++)
+            {
+                var fish = _hits[i].Object.GetComponent<FishController>();
+                if (fish is null) continue;
+                fcNet[i] = fish;
+                TakeFish(fish, holderDelay: 3f);
+            }
+        }
+        AimLine();
+    }
+
+    /// <summary>The rod's catch test, at the end of the tap's frame: the fish nearest the tap point.</summary>
+    private IEnumerator<Wait> IspitivanjePecanjaStapom()
+    {
+        yield return Wait.EndOfFrame;
+        fc = null;
+        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, "Fish", _hits);
+        if (n == 0) bFishCaught = false;
+        else
+        {
+            bFishCaught = true;
+            var nearest = _hits[0];
+            for (var i = 1; i < n; i++)
+                if (Vec2.Distance(_hits[i].Transform.Position.XY, TargetPos) < Vec2.Distance(nearest.Transform.Position.XY, TargetPos))
+                    nearest = _hits[i];
+            TargetPos = nearest.Transform.Position.XY;
+            fc = nearest.Object.GetComponent<FishController>();
+            if (fc is not null)
+            {
+                TakeFish(fc, holderDelay: 0.1f, disable: true);
+            }
+        }
+        AimLine();
+    }
+
+    private void TakeFish(FishController fish, float holderDelay, bool disable = false)
+    {
+        fish.FishCaught();
+        var holder = fish.Object.Parent;
+        var emptied = holder is { Transform.ChildCount: 2 } ? holder : null;
+        if (disable) fish.Enabled = false;
+        fish.Transform.SetParent(FishingString!.Object.Transform.Parent);
+        emptied?.Destroy(holderDelay);
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        if (!bFishing) return;
+        var dt = Time.FixedDeltaTime;
+        if (bMoveForward && !bPause) MoveOut(dt);
+        if (bFishing && bMoveBack && !bPause) MoveBack(dt);
+    }
+
+    private void MoveOut(float dt)
+    {
+        var line = FishingString!;
+        if (line.SizeDelta.Y < FishingStringEndSize.Y)
+        {
+            line.SizeDelta = line.SizeDelta with { Y = line.SizeDelta.Y + stringSpeed * dt };
+            var end = FishingStringEnd!.Transform;
+            if (bScaleEnd) end.LocalScale = Vec3.Lerp(end.LocalScale, 4 * FishingStringEndStartScale, 2 * dt);
+            if (!bFisnigWithNet) Grow(fc, 3, dt);
+            else
+                foreach (var fish in fcNet)
+                    Grow(fish, 1.5f, dt);
+            return;
+        }
+        bMoveForward = false;
+        moveBackTime = 0;
+        if (bFishCaught) StartSequence("PlayAnimCatchFish");
+        else bMoveBack = true;
+    }
+
+    private static void Grow(FishController? fish, float size, float dt)
+    {
+        if (fish is not { bScaleWhenCaught: true }) return;
+        var t = fish.Transform;
+        var goal = new Vec3(t.LocalScale.X > 0 ? size : -size, size, size);
+        t.LocalScale = Vec3.Lerp(t.LocalScale, goal, 2 * dt);
+    }
+
+    private void MoveBack(float dt)
+    {
+        var line = FishingString!;
+        if (line.SizeDelta.Y > FishingStringStartSize.Y)
+        {
+            line.SizeDelta = line.SizeDelta with { Y = line.SizeDelta.Y - stringSpeed * dt };
+            if (bFisnigWithNet && NetClosed is not null)
+                foreach (var fish in fcNet)
+                    if (fish is not null)
+                    {
+                        fish.TargetPostition = NetClosed.Transform;
+                        fish.enablePositionOffset = false;
+                    }
+            return;
+        }
+        if (moveBackTime == 0) PlayLandingReaction();
+        moveBackTime += dt;
+        if (moveBackTime <= 0.1f)
+        {
+            line.Object.Transform.EulerAngles = Vec3.Lerp(FishingStringEndRot, FishingStringStartRot, moveBackTime * 10);
+            PenguinAnim?.SetBool("bFishing", false);
+            return;
+        }
+        Settle();
+    }
+
+    private void PlayLandingReaction()
+    {
+        if (bFishCaught)
+        {
+            PenguinAnim?.Play(bFisnigWithNet ? "PenguinFishCaughtAnimationNet" : "PenguinFishCaughtAnimation");
+            PlaySound(SoundManager.Instance?.FishCaught);
+        }
+        else if (!bOctopusCaught && !bMedusaCaught)
+        {
+            PenguinAnim?.Play("PenguinFishMissedAnimation");
+            PlaySound(SoundManager.Instance?.FishMissed);
+        }
+    }
+
+    private void Settle()
+    {
+        var line = FishingString!;
+        line.SizeDelta = FishingStringStartSize;
+        line.Object.Transform.EulerAngles = FishingStringStartRot;
+        bFishing = false;
+        bMoveBack = false;
+        FishingStringEnd!.Transform.LocalScale = FishingStringEndStartScale;
+        if (!bFishCaught) return;
+        if (bFisnigWithNet)
+        {
+            ShowNet(closed: false);
+            for (var i = 0; i < fcNet.Length; i++)
+            {
+                if (fcNet[i] is not { } fish) continue;
+                GameData.CollectedCoins += 1;
+                fish.MoveToBucket(Bucket!);
+                fcNet[i] = null;
+            }
+        }
+        else
+        {
+            GameData.CollectedCoins += 1;
+            fc?.MoveToBucket(Bucket!);
+            fc = null;
+        }
+        ShowCollectedCoins();
+    }
+
+    private IEnumerator<Wait> PlayAnimCatchFish()
+    {
+        yield return Wait.Seconds(0.3f);
+        bMoveBack = true;
+        var end = FishingStringEnd!.Transform;
+        end.LocalScale = FishingStringEndStartScale;
+        if (!bFisnigWithNet)
+        {
+            fc?.Transform.SetParent(end);
+            yield break;
+        }
+        if (!bScaleEnd) yield break;
+        ShowNet(closed: true);
+        foreach (var fish in fcNet)
+            fish?.Transform.SetParent(end);
+    }
+
+    private void ShowNet(bool closed)
+    {
+        NetOpen?.Object.SetActive(!closed);
+        NetClosed?.Object.SetActive(closed);
+    }
+
+    private static void PlaySound(Engine.Audio.SoundSource? source)
+    {
+        if (source is not null) SoundManager.Instance?.Play_Sound(source);
+    }
+}

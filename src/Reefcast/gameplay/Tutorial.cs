@@ -1,0 +1,79 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast;
+
+/// <summary>
+/// The first-catch hint: a hand that rides on one fish and, every nine seconds, plays a five-second pointing
+/// gesture, until the player catches a fish in this game type; then the hand goes and the mark is saved.
+/// </summary>
+public sealed class Tutorial : Behaviour
+{
+    /// <summary>The hand of the current scene, set when it first runs.</summary>
+    public static Tutorial? Instance;
+
+    /// <summary>The tutorial is running.</summary>
+    public static bool bTutorial;
+
+    /// <summary>The fish the hand follows; set by the fish spawner, so it may still name a fish of an earlier scene.</summary>
+    public static SceneTransform? copyPositionTransform;
+
+    public AnimatorHandle? animTutorial;
+
+    /// <summary>Starts the tutorial: the gesture comes 1 s from now and then every 9 s.</summary>
+    public void StartTutorial()
+    {
+        bTutorial = true;
+        InvokeRepeating(nameof(TestTutorial), 1, 9);
+    }
+
+    /// <summary>Ends the tutorial for the current game type for good: marks it done, saves it and removes the hand.</summary>
+    public void StopTutorial()
+    {
+        bTutorial = false;
+        GameData.SetTutorialShown();
+        CancelInvoke(nameof(TestTutorial));
+        Object.Destroy();
+    }
+
+    /// <summary>The repeated call: plays one gesture while the tutorial runs.</summary>
+    public void TestTutorial()
+    {
+        if (bTutorial) StartSequence(nameof(StartPointingAndHide));
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Instance = this;
+        if (World.Scenes.ActiveSceneName.StartsWith("Game", StringComparison.Ordinal)) animTutorial = Object.GetComponent<AnimatorHandle>();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!bTutorial || LevelPause.IsOn) return;
+        var fish = copyPositionTransform;
+        // A fish that no longer exists (caught and gone, or left from an earlier scene) ends the hint like a catch.
+        if (Gameplay.Instance is not { bFishCaught: true } && fish is { Object.IsDestroyed: false }) Transform.Position = fish.Position;
+        else StopTutorial();
+    }
+
+    private IEnumerator<Wait> StartPointingAndHide()
+    {
+        animTutorial?.ResetTrigger("Hide");
+        animTutorial?.SetTrigger("moveStart");
+        yield return Wait.Seconds(5);
+        animTutorial?.ResetTrigger("moveStart");
+        animTutorial?.SetTrigger("Hide");
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        bTutorial = false;
+        copyPositionTransform = null;
+    }
+}

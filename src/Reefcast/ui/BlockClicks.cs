@@ -1,0 +1,50 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// The screen's click blocker: switches the full-screen "BlockAll" panel's ray-cast blocking on and off, now or
+/// after a delay. Only the latest delayed change is carried out, so overlapping releases cannot cut a block short.
+/// </summary>
+public sealed class BlockClicks : Behaviour
+{
+    /// <summary>The blocker of the newest screen.</summary>
+    public static BlockClicks? Instance;
+
+    private UiGroup? BlockAll;
+
+    internal static void ResetStatics() => Instance = null;
+
+    /// <summary>Swallows every touch and click (true) or lets them through (false), at once.</summary>
+    public void SetBlockAll(bool blockRays)
+    {
+        if (Blocker() is { } blocker) blocker.BlocksRaycasts = blockRays;
+    }
+
+    /// <summary>Replaces any pending delayed change by one that sets the blocker to <paramref name="blockRays"/> after <paramref name="time"/> seconds.</summary>
+    public void SetBlockAllDelay(float time, bool blockRays)
+    {
+        StopAllSequences();
+        StartSequence(DelayedChange(time, blockRays));
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Instance = this;
+        BlockAll = FindBlocker();
+    }
+
+    private IEnumerator<Wait> DelayedChange(float time, bool blockRays)
+    {
+        var blocker = Blocker();
+        yield return Wait.Seconds(time);
+        if (blocker is not null) blocker.BlocksRaycasts = blockRays;
+    }
+
+    private UiGroup? Blocker() => BlockAll ??= FindBlocker();
+
+    private UiGroup? FindBlocker() => World.Find("BlockAll")?.GetComponent<UiGroup>();
+}

@@ -1,0 +1,119 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast;
+
+/// <summary>
+/// The long-lived curtain every scene change runs behind: it closes over the screen, switches the music, passes
+/// through the empty "TransitionScene" (so the old scene is gone before the new one loads) and is opened again
+/// by the new screen. The copy that "TransitionScene" carries only loads the target scene.
+/// </summary>
+public sealed class LevelTransition : Behaviour
+{
+    public static LevelTransition? Instance;
+    private static string nextLevelName = "";
+    private AnimatorHandle? anim;
+    private bool bLoadScene;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (nextLevelName != "" && World.Scenes.ActiveSceneName == "TransitionScene")
+        {
+            World.Scenes.Load(nextLevelName);
+            return;
+        }
+        if (Instance is { IsDestroyed: false } && Instance != this)
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        // Only the first curtain lives on; a copy that stayed (its target scene failed to load) goes with its scene.
+        if (Instance != this) return;
+        Object.KeepAcrossLoads();
+        anim = Object.GetComponent<AnimatorHandle>();
+    }
+
+    /// <summary>Opens the curtain over the new screen and swallows input for its first second.</summary>
+    public void ShowScene()
+    {
+        anim?.SetBool("bClose", false);
+        BlockFor(1);
+    }
+
+    /// <summary>Closes the curtain and changes to <paramref name="levelName"/>; ignored while a change is under way.</summary>
+    public void HideSceneAndLoadNext(string levelName)
+    {
+        if (bLoadScene) return;
+        bLoadScene = true;
+        nextLevelName = levelName;
+        StopAllSequences();
+        // No release is scheduled: the next screen's ShowScene lets input through again.
+        Blocker?.SetBlockAll(true);
+        StartSequence("LoadScene", levelName);
+        anim?.SetBool("bClose", true);
+    }
+
+    /// <summary>Closes the curtain and opens it again two seconds later, without a scene change.</summary>
+    public void HideAndShowSceneWithoutLoading()
+    {
+        // Stopping a change under way would leave it flagged for good and every later change ignored.
+        if (bLoadScene) return;
+        StopAllSequences();
+        Blocker?.SetBlockAll(true);
+        anim?.SetBool("bClose", true);
+        StartSequence("WaitHideAndShowScene");
+    }
+
+    /// <summary>The opening animation's last frame; nothing waits for it.</summary>
+    public void AnimEventShowSceneAnimFinished() { }
+
+    private IEnumerator<Wait> LoadScene(string levelName)
+    {
+        yield return Wait.Seconds(1.2f);
+        bLoadScene = false;
+        Gameplay.Instance = null;
+        if (SoundManager.Instance is { } sounds) SwitchMusic(sounds, levelName);
+        World.Scenes.Load("TransitionScene");
+    }
+
+    private IEnumerator<Wait> WaitHideAndShowScene()
+    {
+        yield return Wait.Seconds(2);
+        anim?.SetBool("bClose", false);
+        BlockFor(1);
+    }
+
+    /// <summary>Level scenes get the level music, every other screen the menu music; a playing track starts over.</summary>
+    private static void SwitchMusic(SoundManager sounds, string levelName)
+    {
+        var level = levelName.StartsWith("Gameplay", StringComparison.Ordinal);
+        sounds.MenuMusic?.Stop();
+        sounds.GameplayMusic?.Stop();
+        if (SoundManager.musicOn != 1) return;
+        if (level) sounds.GameplayMusic?.Play();
+        else sounds.MenuMusic?.Play();
+    }
+
+    private static void BlockFor(float seconds)
+    {
+        Blocker?.SetBlockAll(true);
+        Blocker?.SetBlockAllDelay(seconds, false);
+    }
+
+    // The blocker belongs to the screen; between screens the last one may already be gone.
+    private static BlockClicks? Blocker => BlockClicks.Instance is { IsDestroyed: false } blocker ? blocker : null;
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        nextLevelName = "";
+    }
+}

@@ -1,0 +1,75 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// One pop-up panel: plays its open and close animation (triggers "tOpen" and "tClose") and swallows all input
+/// through the shared "BlockAll" blocker until the animation's end event (<see cref="MenuOpened"/>, <see cref="MenuClosed"/>).
+/// </summary>
+public sealed class Menu : Behaviour
+{
+    private AnimatorHandle? _animtor;
+    private UiGroup? BlockAll;
+
+    /// <summary>Starts the open animation; input is blocked until it ends.</summary>
+    public void OpenMenu()
+    {
+        _animtor?.SetTrigger("tOpen");
+        _animtor?.ResetTrigger("tClose");
+        SetBlocker(true);
+    }
+
+    /// <summary>Starts the close animation; input is blocked until it ends and the panel hides.</summary>
+    public void CloseMenu()
+    {
+        _animtor?.SetTrigger("tClose");
+        _animtor?.ResetTrigger("tOpen");
+        SetBlocker(true);
+    }
+
+    /// <summary>The open animation's end event: input is free again.</summary>
+    public void MenuOpened() => SetBlocker(false);
+
+    /// <summary>The close animation's end event: input is free again and the panel hides.</summary>
+    public void MenuClosed()
+    {
+        SetBlocker(false);
+        ResetObject();
+    }
+
+    /// <summary>Hides the panel.</summary>
+    public void ResetObject() => Object.SetActive(false);
+
+    /// <summary>Hides the active object named <paramref name="name"/>, if there is one.</summary>
+    public void DisableObject(string name) => World.Find(name)?.SetActive(false);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // The root is a small square centred on "PopUps"; its children carry the visible layout.
+        if (Object.Rect is { } rect)
+        {
+            rect.AnchorMin = new Vec2(0.5f, 0.5f);
+            rect.AnchorMax = new Vec2(0.5f, 0.5f);
+            rect.SizeDelta = new Vec2(100, 100);
+            rect.AnchoredPosition = Vec2.Zero;
+        }
+        _animtor = Object.GetComponent<AnimatorHandle>();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var blocker = World.Find("Canvas")?.Find("BlockAll");
+        BlockAll = blocker is { ActiveInHierarchy: true } ? blocker.GetComponent<UiGroup>() : null;
+    }
+
+    private void SetBlocker(bool block)
+    {
+        BlockAll ??= World.Find("BlockAll")?.GetComponent<UiGroup>();
+        if (BlockAll is not null) BlockAll.BlocksRaycasts = block;
+    }
+}

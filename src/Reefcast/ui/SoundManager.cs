@@ -1,0 +1,184 @@
+using Reefcast.Engine.Audio;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Sequences;
+
+namespace Reefcast;
+
+/// <summary>
+/// The long-lived owner of every sound: the two music tracks and the effect sources, which sit on the direct
+/// children of its object. It keeps the sound and music switches, plays effects only while sound is on, fades
+/// the menu music out when music is switched off and dips the level music under the level-end jingle.
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    public static int musicOn = 1;
+    public static int soundOn = 1;
+    private static SoundManager? instance;
+
+    public SoundSource? MenuMusic;
+    public SoundSource? GameplayMusic;
+    public SoundSource? ButtonClick;
+    public SoundSource? PopUpShow;
+    public SoundSource? PopUpHide;
+    public SoundSource? ChestPopupCoins;
+    public SoundSource? ChestPopupTime;
+    public SoundSource? ChestPopupEmpty;
+    public SoundSource? OctopusInk;
+    public SoundSource? InAppBought;
+    public SoundSource? FaultNoCoins;
+    public SoundSource? LevelFinished;
+    public SoundSource? FishCaught;
+    public SoundSource? FishMissed;
+    public SoundSource? ChestCaught;
+    public SoundSource? Coins;
+    public SoundSource? TimeCountdown;
+    private float OriginalMusicVolume = 1;
+
+    /// <summary>The running manager, looked up among the active objects when none is stored; null when there is none.</summary>
+    public static SoundManager? Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed) instance = GamePlatform.World.FindComponent<SoundManager>();
+            return instance;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        OriginalMusicVolume = MenuMusic?.Volume ?? 1;
+        Object.KeepAcrossLoads();
+        var prefs = GamePlatform.Preferences;
+        if (!prefs.HasKey("SoundOn")) SetSound(true);
+        else
+        {
+            soundOn = prefs.GetInt("SoundOn", 1);
+            if (soundOn == 0) MuteAllSounds();
+            else UnmuteAllSounds();
+        }
+        // The desktop has no screen-sleep timer to switch off, so nothing else is set up here.
+        musicOn = prefs.GetInt("MusicOn", 1);
+        if (musicOn == 1) MenuMusic?.Play();
+        else MenuMusic?.Stop();
+    }
+
+    /// <summary>Plays <paramref name="sound"/> from its start, unless it is still playing or sound is off.</summary>
+    public void Play_Sound(SoundSource? sound)
+    {
+        if (sound is not null && !sound.IsPlaying && soundOn == 1) sound.Play();
+    }
+
+    /// <summary>Stops <paramref name="sound"/> if it is playing.</summary>
+    public void Stop_Sound(SoundSource? sound)
+    {
+        if (sound is { IsPlaying: true }) sound.Stop();
+    }
+
+    /// <summary>Plays the click, restarting it when it still sounds from the last press.</summary>
+    public void Play_ButtonClick()
+    {
+        if (ButtonClick?.Clip is not null && soundOn == 1) ButtonClick.Play();
+    }
+
+    /// <summary>Plays the pop-up opening sound after <paramref name="time"/> seconds, in step with the pop-up's animation.</summary>
+    public void Play_PopUpShow(float time)
+    {
+        if (PopUpShow?.Clip is not null && soundOn == 1) StartSequence(PlayClip(PopUpShow, time));
+    }
+
+    /// <summary>Plays the pop-up closing sound after <paramref name="time"/> seconds.</summary>
+    public void Play_PopUpHide(float time)
+    {
+        if (PopUpHide?.Clip is not null && soundOn == 1) StartSequence(PlayClip(PopUpHide, time));
+    }
+
+    /// <summary>Starts the menu music at its first volume, if music is on and it is not playing already.</summary>
+    public void Play_Music()
+    {
+        if (MenuMusic?.Clip is null || musicOn != 1 || MenuMusic.IsPlaying) return;
+        MenuMusic.Volume = OriginalMusicVolume;
+        MenuMusic.Play();
+    }
+
+    /// <summary>Fades the menu music out over about ten frames; only while music is still on.</summary>
+    public void Stop_Music()
+    {
+        if (MenuMusic?.Clip is not null && musicOn == 1) StartSequence(FadeOut(MenuMusic, 0.1f));
+    }
+
+    /// <summary>Mutes the source of every direct child of the manager's object.</summary>
+    public void MuteAllSounds() => SetMute(true);
+
+    /// <summary>Unmutes the source of every direct child of the manager's object.</summary>
+    public void UnmuteAllSounds() => SetMute(false);
+
+    /// <summary>Saves the sound switch, mutes or unmutes everything, and reads the switch back.</summary>
+    public void SetSound(bool bEnabled)
+    {
+        var prefs = GamePlatform.Preferences;
+        prefs.SetInt("SoundOn", bEnabled ? 1 : 0);
+        if (bEnabled) UnmuteAllSounds();
+        else MuteAllSounds();
+        soundOn = prefs.GetInt("SoundOn", 0);
+    }
+
+    /// <summary>
+    /// Dips <paramref name="sound"/> (the level music) while a jingle of <paramref name="time"/> seconds plays: out
+    /// over half a second, silent until three seconds before the jingle ends, then back in over half a second.
+    /// Start it on the manager, so that it outlives a scene change.
+    /// </summary>
+    public IEnumerator<Wait> FadeOutAndIn(SoundSource sound, float time)
+    {
+        var volume = sound.Volume;
+        var t = 0f;
+        while (t < 0.5f)
+        {
+            t += Time.DeltaTime;
+            sound.Volume = 2 * (0.5f - t) * sound.Volume;
+            yield return Wait.EndOfFrame;
+        }
+        t = 0;
+        if (time - 3 > 0) yield return Wait.Seconds(time - 3);
+        // Ramp towards the remembered volume: scaling the current one would keep the silenced music at zero.
+        while (t < 0.5f)
+        {
+            t += Time.DeltaTime;
+            sound.Volume = MathF.Min(1, 2 * t) * volume;
+            yield return Wait.EndOfFrame;
+        }
+        sound.Volume = volume;
+    }
+
+    private IEnumerator<Wait> PlayClip(SoundSource sound, float time)
+    {
+        yield return Wait.Seconds(time);
+        sound.Play();
+    }
+
+    private IEnumerator<Wait> FadeOut(SoundSource sound, float time)
+    {
+        var volume = MenuMusic is not null && sound.Object.Name == MenuMusic.Object.Name ? OriginalMusicVolume : sound.Volume;
+        while (sound.Volume > 0.05f)
+        {
+            sound.Volume = MathF.Max(0, sound.Volume - time);
+            yield return Wait.NextFrame;
+        }
+        sound.Stop();
+        sound.Volume = volume;
+    }
+
+    private void SetMute(bool mute)
+    {
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.GetComponent<SoundSource>() is { } source) source.Mute = mute;
+    }
+
+    internal static void ResetStatics()
+    {
+        musicOn = 1;
+        soundOn = 1;
+        instance = null;
+    }
+}

@@ -1,0 +1,59 @@
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// The splash screen: counts the app's starts, runs a one-second progress phase on its bar, then loads the
+/// next screen in the background while the bar shows how far that load has come.
+/// </summary>
+public sealed class SplashScene : Behaviour
+{
+    /// <summary>The part of the bar the one-second phase fills; the background load fills the rest.</summary>
+    private const float PhaseShare = 0.8f;
+
+    public UiImage? progressBarFill;
+    private int appStartedNumber;
+    private SceneLoad? progress;
+    private float myProgress;
+    private string sceneToLoad = "";
+
+    /// <summary>
+    /// The screen a run goes on to: the home screen, and until that screen exists the rod level.
+    /// </summary>
+    public static string SceneAfterSplash(SceneLoader scenes) => scenes.Contains("HomeScene") ? "HomeScene" : "Gameplay1";
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        sceneToLoad = SceneAfterSplash(World.Scenes);
+        var prefs = GamePlatform.Preferences;
+        appStartedNumber = prefs.HasKey("appStartedNumber") ? prefs.GetInt("appStartedNumber") + 1 : 1;
+        prefs.SetInt("appStartedNumber", appStartedNumber);
+        StartSequence(LoadScene());
+    }
+
+    private IEnumerator<Wait> LoadScene()
+    {
+        while (myProgress < 1)
+        {
+            myProgress += 0.05f;
+            ShowProgress(0);
+            yield return Wait.Seconds(0.05f);
+        }
+        // An unknown scene fails at once (the loader logs it) and the splash stays up.
+        progress = World.Scenes.LoadInBackground(sceneToLoad);
+        while (!progress.IsDone)
+        {
+            ShowProgress(progress.Progress / 0.9f);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void ShowProgress(float loaded)
+    {
+        if (progressBarFill is not null) progressBarFill.FillAmount = PhaseShare * MathF.Min(1, myProgress) + (1 - PhaseShare) * loaded;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// Keeps a label's text inside its rectangle: texts set at run time (message boxes, titles) may be longer than the
+/// panel was laid out for, and labels neither wrap nor shrink by themselves. Breaks long lines at spaces when
+/// <see cref="Wrap"/> is set, and lowers the font size (to half at most) while the text is still too large.
+/// </summary>
+public sealed class TextFit : Behaviour
+{
+    // The bold face's average advance and line height, in font sizes.
+    private const float GlyphWidth = 0.6f;
+    private const float LineHeight = 1.3f;
+    private const float SmallestScale = 0.5f;
+
+    private UiText? _label;
+    private string? _fitted;
+    private float _fontSize;
+
+    /// <summary>Breaks lines that are too long at spaces before shrinking.</summary>
+    public bool Wrap;
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        _label ??= Object.GetComponent<UiText>();
+        // The same string object means nothing was set since the last fit.
+        if (_label is null || ReferenceEquals(_label.Text, _fitted)) return;
+        // The size the builder chose is the most the text may have; taken here, after the builder is done.
+        if (_fontSize == 0) _fontSize = _label.FontSize;
+        var box = _label.Rect.Size;
+        var text = Wrap ? WrapLines(_label.Text, (int)(box.X / (_fontSize * GlyphWidth))) : _label.Text;
+        var (longest, lines) = Measure(text);
+        var widthScale = longest == 0 ? 1 : box.X / (longest * _fontSize * GlyphWidth);
+        var heightScale = box.Y / (lines * _fontSize * LineHeight);
+        _label.FontSize = _fontSize * Math.Clamp(MathF.Min(widthScale, heightScale), SmallestScale, 1);
+        _label.Text = text;
+        _fitted = text;
+    }
+
+    /// <summary>Breaks each line of <paramref name="text"/> at spaces so that none is longer than <paramref name="maxChars"/>, where a word allows.</summary>
+    public static string WrapLines(string text, int maxChars)
+    {
+        var result = new StringBuilder(text.Length + 8);
+        foreach (var line in text.Split('\n'))
+        {
+            if (result.Length > 0) result.Append('\n');
+            var lineLength = 0;
+            foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (lineLength > 0 && lineLength + 1 + word.Length > maxChars)
+                {
+                    result.Append('\n');
+                    lineLength = 0;
+                }
+                else if (lineLength > 0)
+                {
+                    result.Append(' ');
+                    lineLength++;
+                }
+                result.Append(word);
+                lineLength += word.Length;
+            }
+        }
+        return result.ToString();
+    }
+
+    private static (int Longest, int Lines) Measure(string text)
+    {
+        int longest = 0, lines = 1, current = 0;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                current = 0;
+            }
+            else longest = Math.Max(longest, ++current);
+        }
+        return (longest, lines);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Reefcast.Tests.Ui;
+
+public sealed class PopUpBackKeyTests
+{
+    private readonly PopUpScreen _screen = new();
+
+    private void BackAndRest()
+    {
+        _screen.Back();
+        _screen.Game.Driver.RunFor(2.1f);
+    }
+
+    [Fact]
+    public void Back_pauses_then_resumes_and_leaves_the_pause_entry_on_top()
+    {
+        Gameplay? gameplay = null;
+        _screen.LoadWith("Gameplay1", screen =>
+        {
+            // Its level set-up needs a whole level; the pause and resume handlers need only the manager and the panel.
+            gameplay = screen.Canvas.World.Find(MainCameraObject.Name)!.AddComponent<Gameplay>();
+            gameplay.Enabled = false;
+            gameplay.menuManager = screen.Menus;
+            gameplay.PopUpPause = screen.PopUps.Find("PopUpPause");
+        }, "PopUpPause");
+        var pause = _screen.PopUp("PopUpPause");
+
+        BackAndRest();
+        Assert.True(pause.ActiveSelf);
+        Assert.True(gameplay!.bPause);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpPause"], _screen.Stack);
+
+        BackAndRest();
+        Assert.False(pause.ActiveSelf);
+        Assert.False(gameplay.bPause);
+        Assert.Equal(["ButtonPauseClicked"], _screen.Stack);
+
+        BackAndRest();
+        Assert.True(pause.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_never_closes_the_broken_gear_pop_up()
+    {
+        _screen.Load("Gameplay1", "PopUpBrokenItem");
+        var broken = _screen.Open("PopUpBrokenItem");
+
+        for (var press = 0; press < 3; press++) BackAndRest();
+
+        Assert.True(broken.ActiveSelf);
+        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(["ButtonPauseClicked", "ClosePopUpMenuEsc*PopUpBrokenItem"], _screen.Stack);
+        Assert.Empty(_screen.Probe.Calls);
+    }
+
+    [Theory]
+    [InlineData("Gameplay1", true)]
+    [InlineData("HomeScene", false)]
+    public void Back_on_the_shop_asks_the_level_to_close_it_and_closes_it_directly_elsewhere(string scene, bool throughLevel)
+    {
+        MenuManager.bFirstLoadMainScene = false;
+        _screen.Load(scene, "PopUpShop");
+        var shop = _screen.Open("PopUpShop");
+
+        BackAndRest();
+
+        Assert.Equal(throughLevel ? ["ButtonCloseShopClicked"] : [], _screen.Probe.Calls);
+        Assert.Equal(throughLevel, shop.ActiveSelf);
+    }
+}

@@ -1,0 +1,101 @@
+using Reefcast.Content;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Tests.Ui;
+
+public sealed class SplashSceneTests
+{
+    private readonly MemoryPreferencesStore _prefs = new(new Log(new MemoryLogSink()));
+    private World _world = null!;
+    private HeadlessDriver _driver = null!;
+
+    /// <summary>How far the host's loading work has come; background loads wait for it.</summary>
+    private float _hostLoading = 1;
+
+    /// <summary>
+    /// A world with only the splash and stand-ins for the screens it may go on to, whose host loading the test
+    /// controls; the full scene list would fix which screens exist.
+    /// </summary>
+    private void Start(params string[] screens)
+    {
+        _world = new World(new WorldServices
+        {
+            Log = new Log(new MemoryLogSink()),
+            Preferences = _prefs,
+            Seed = 1,
+            ThrowComponentErrors = true,
+            LoadingProgress = () => _hostLoading,
+        });
+        GameReset.All();
+        GamePlatform.Attach(_world);
+        _world.Scenes.Register("Splash", SplashSceneBuilder.Build);
+        foreach (var screen in screens) _world.Scenes.Register(screen, static w => w.CreateObject("Main Camera"));
+        _driver = new HeadlessDriver(_world);
+        _world.Scenes.LoadNow("Splash");
+    }
+
+    private UiImage Fill => _world.Find("Canvas")!.Find("ProgressBar/Fill")!.GetComponent<UiImage>()!;
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    public void Each_start_is_counted(int? stored, int expected)
+    {
+        if (stored is { } n) _prefs.SetInt("appStartedNumber", n);
+        Start("Gameplay1");
+
+        _driver.Step();
+
+        Assert.Equal(expected, _prefs.GetInt("appStartedNumber"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], "Splash")]
+    [InlineData(new[] { "Gameplay1" }, "Gameplay1")]
+    [InlineData(new[] { "HomeScene" }, "HomeScene")]
+    [InlineData(new[] { "HomeScene", "Gameplay1" }, "HomeScene")]
+    public void The_splash_goes_on_to_the_home_screen_or_while_there_is_none_to_the_rod_level(string[] screens, string expected)
+    {
+        Start(screens);
+
+        _driver.RunFor(0.95f);
+        Assert.Equal("Splash", _world.Scenes.ActiveSceneName);
+        _driver.RunFor(0.15f);
+
+        Assert.Equal(expected, _world.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_bar_fills_over_a_second_then_waits_for_the_background_load()
+    {
+        _hostLoading = 0;
+        Start("Gameplay1");
+        var shown = new List<float>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            _driver.Step();
+            shown.Add(Fill.FillAmount);
+        }
+
+        Assert.Equal(FillMethod.Horizontal, Fill.FillMethod);
+        Assert.Equal(shown.Order(), shown);
+        Assert.InRange(shown[29], 0.3f, 0.5f);
+        Assert.InRange(shown[62], 0.79f, 0.81f);
+        Assert.Equal(shown[62], shown[^1]);
+        Assert.Equal("Splash", _world.Scenes.ActiveSceneName);
+
+        _hostLoading = 0.5f;
+        _driver.Step(2);
+        Assert.InRange(Fill.FillAmount, 0.89f, 0.91f);
+        Assert.Equal("Splash", _world.Scenes.ActiveSceneName);
+
+        _hostLoading = 1;
+        _driver.Step();
+        Assert.Equal("Gameplay1", _world.Scenes.ActiveSceneName);
+    }
+}

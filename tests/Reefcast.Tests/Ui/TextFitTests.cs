@@ -1,0 +1,41 @@
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Tests.Ui;
+
+public sealed class TextFitTests
+{
+    [Theory]
+    [InlineData("watch video for one free game", 12, "watch video\nfor one free\ngame")]
+    [InlineData("Your rod is worn out.\nBuy a new one", 30, "Your rod is worn out.\nBuy a new one")]
+    [InlineData("a  b   c", 30, "a b c")]
+    [InlineData("unbreakablelongword x", 5, "unbreakablelongword\nx")]
+    [InlineData("", 5, "")]
+    public void Lines_break_at_spaces_before_the_limit(string text, int maxChars, string expected)
+    {
+        Assert.Equal(expected, TextFit.WrapLines(text, maxChars));
+    }
+
+    [Fact]
+    public void Message_box_texts_are_fitted_each_time_they_change()
+    {
+        var screen = new PopUpScreen();
+        screen.Load("Gameplay1");
+        var box = screen.PopUp("PopUpMessage");
+        var title = box.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<UiText>()!;
+        var text = box.Find("AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.GetComponent<UiText>()!;
+
+        screen.Menus.ShowPopUpMessage("Not enough coins for a new rod today!", "watch video for one free game, or visit shop for more coins!");
+        screen.Game.Driver.Step();
+
+        Assert.InRange(title.FontSize, 27, 53);
+        Assert.Contains('\n', text.Text);
+        Assert.Equal("watch video for one free game, or visit shop for more coins!", text.Text.Replace('\n', ' '));
+
+        screen.Menus.ShowPopUpMessage("Error", "Video not available");
+        screen.Game.Driver.Step();
+
+        Assert.Equal(54, title.FontSize);
+        Assert.Equal("Video not available", text.Text);
+        Assert.Equal(40, text.FontSize);
+    }
+}
