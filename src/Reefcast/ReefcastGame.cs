@@ -12,6 +12,19 @@ public static class ReefcastGame
     /// <summary>The scene a normal run starts in.</summary>
     public static string FirstScene => "Intro";
 
+    /// <summary>
+    /// Starts a run in <paramref name="scene"/>. The intro makes the long-lived objects (shop, sound, back key,
+    /// curtain) itself; a run that starts anywhere else gets them first, so that the saved game is loaded and
+    /// sound and the curtain work there too. The scene then loads at the end of the first frame, once they
+    /// have settled in. A scene of another name fails with its reason, as any load does.
+    /// </summary>
+    public static SceneLoad Start(World world, string scene)
+    {
+        if (scene == FirstScene || !world.Scenes.Contains(scene)) return world.Scenes.LoadNow(scene);
+        LongLivedObjects.Create(world);
+        return world.Scenes.Load(scene);
+    }
+
     /// <summary>Makes <paramref name="world"/> the game's world and registers every scene and sorting layer.</summary>
     public static void Register(World world)
     {

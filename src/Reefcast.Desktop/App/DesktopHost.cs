@@ -4,6 +4,7 @@ using Reefcast.Desktop.Art;
 using Reefcast.Desktop.Cli;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Desktop.Sound;
+using Reefcast.Desktop.Scenes;
 using Reefcast.Desktop.Text;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Hosting;
@@ -44,7 +45,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
             sounds.HandOver(sound, game.Log, wait: true);
         }
         game.Loading.Art = art.Progress;
-        world.Scenes.LoadNow(scene);
+        // The host's own check scene stands alone; a game scene starts the way a run of the game does.
+        if (scene == HostCheckScene.Name) world.Scenes.LoadNow(scene);
+        else ReefcastGame.Start(world, scene);
 
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new HostInput();

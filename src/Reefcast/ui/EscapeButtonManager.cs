@@ -84,6 +84,7 @@ public sealed class EscapeButtonManager : Behaviour
             MainCameraObject.Find(World)?.SendMessage(name, argument);
             return;
         }
+        // The daily reward takes its own entry off once it has been collected.
         if (entry == "CloseDailyReward") return;
         EscapeButonFunctionStack.Pop();
         MainCameraObject.Find(World)?.SendMessage(entry);

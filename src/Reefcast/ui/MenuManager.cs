@@ -103,7 +103,7 @@ public sealed partial class MenuManager : Behaviour
         menu.GetComponent<Menu>()?.CloseMenu();
     }
 
-    /// <summary>Asks for an interstitial and shows the exit question, if the screen has one.</summary>
+    /// <summary>Shows the exit question, if the screen has one.</summary>
     public void AskExitGame()
     {
         if (Object.Find(QuitPath) is { } quit) ShowPopUpMenu(quit);

@@ -74,7 +74,7 @@ public sealed class LevelStartAndEndTests
         Assert.Equal(2, GameData.Level);
         Assert.Equal(2, level.Game.Preferences.GetInt("Level"));
         Assert.Equal(101, GameData.TotalCoins);
-        Assert.Equal("PopUpEndGame", MenuManager.activeMenu);
+        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
         Assert.All(level.Gameplay.BlockOnOutOfTime, b => Assert.True(b.Interactable));
         Assert.True(fish.Object.IsRemoved);
     }

@@ -7,6 +7,8 @@ public sealed class TextFitTests
     [Theory]
     [InlineData("watch video for one free game", 12, "watch video\nfor one free\ngame")]
     [InlineData("Your rod is worn out.\nBuy a new one", 30, "Your rod is worn out.\nBuy a new one")]
+    [InlineData("ab cd", 5, "ab cd")]
+    [InlineData("ab cde", 5, "ab\ncde")]
     [InlineData("a  b   c", 30, "a b c")]
     [InlineData("unbreakablelongword x", 5, "unbreakablelongword\nx")]
     [InlineData("", 5, "")]

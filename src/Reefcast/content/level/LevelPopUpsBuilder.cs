@@ -9,10 +9,12 @@ public static class LevelPopUpsBuilder
     /// <summary>Builds the panels and hands them to <paramref name="gameplay"/>; returns the end panel's balance label.</summary>
     public static UiText Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
     {
+        // Until a home screen is registered a Home button would lead nowhere, so the panels leave it out.
+        var home = screen.Canvas.World.Scenes.Contains("HomeScene");
         var pause = screen.PopUp("PopUpPause", "Paused", new Vec2(820, 520));
         pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
-        pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
-        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 170, gameplay.ButtonPlayClicked);
+        if (home) pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
+        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 170 : 0, gameplay.ButtonPlayClicked);
         gameplay.PopUpPause = pause.Root;
         gameplay.PopUpPauseAnim = pause.Root.GetComponent<Engine.Animation.AnimatorHandle>();
 
@@ -34,18 +36,21 @@ public static class LevelPopUpsBuilder
 
         gameplay.PopUpShop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
-        var end = screen.PopUp("PopUpEndGame", "Time's up!", new Vec2(900, 600));
+        var end = screen.PopUp("PopUpLevelCompleted", "Time's up!", new Vec2(home ? 1080 : 900, 600));
         end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
         var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
         balance.Color = UiArt.Gold;
         balance.Rect.SizeDelta = new Vec2(360, 110);
-        balance.Rect.AnchoredPosition = new Vec2(130, 0);
-        gameplay.BlockOnOutOfTime =
-        [
-            end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked),
-            end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
-            end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
-        ];
+        balance.Rect.AnchoredPosition = new Vec2(130, -20);
+        var caption = end.AddText(end.Content, "TextCaption", "Your coins");
+        caption.Rect.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
+        caption.Rect.SizeDelta = new Vec2(360, 60);
+        caption.Rect.AnchoredPosition = new Vec2(130, 60);
+        var buttons = new List<UiButton>();
+        if (home) buttons.Add(end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked));
+        buttons.Add(end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, home ? 0 : -170, gameplay.ButtonRestartClicked));
+        buttons.Add(end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 300 : 170, gameplay.ButtonNextLevelClicked));
+        gameplay.BlockOnOutOfTime = [.. buttons];
         gameplay.PopUpEndGame = end.Root;
         return balance;
     }
