@@ -10,6 +10,7 @@ public static class GameScenes
     {
         world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects");
         LevelSceneBuilder.Register(world);
+        FishGallerySceneBuilder.Register(world);
         world.Scenes.Register("Intro", IntroSceneBuilder.Build);
         world.Scenes.Register("Splash", SplashSceneBuilder.Build);
         world.Scenes.Register("TransitionScene", TransitionSceneBuilder.Build);

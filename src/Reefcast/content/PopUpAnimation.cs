@@ -24,6 +24,8 @@ public static class PopUpAnimation
     {
         var controller = new AnimatorController().Trigger("tOpen").Trigger("tClose");
         controller.State("Idle", new AnimationClip("Idle", 0));
+        // The level plays this resting state on the pause panel before opening it when the window loses focus.
+        controller.State("MainMenuEmpty", new AnimationClip("MainMenuEmpty", 0));
         var open = controller.State("Open", new AnimationClip("Open", OpenLength)
             .Curve("", AnimatedProperty.Alpha, new(0, 0), new(0.12f, 1))
             .Curve(HolderPath, AnimatedProperty.Scale, new(0, 0, Ease.Smooth), new(0.23f, 1.08f, Ease.Smooth), new(OpenLength, 1))

@@ -31,7 +31,7 @@ public sealed class SchoolTemplate
     public string Name { get; }
 
     /// <summary>The template's own local scale, which the spawner gives every school made from it.</summary>
-    public Vec3 LocalScale { get; set; }
+    public Vec3 LocalScale { get; }
 
     /// <summary>The fish of the school.</summary>
     public IReadOnlyList<SchoolFish> Fish { get; }

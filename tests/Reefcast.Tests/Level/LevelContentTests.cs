@@ -17,7 +17,7 @@ public sealed class LevelContentTests
     public void Every_school_template_builds_fish_the_catch_and_the_schools_can_use()
     {
         var spawner = FishSpawnerBuilder.Build(_game.World);
-        Assert.Equal(GameData.ItemsDataList.Count == 0 ? 18 : GameData.ItemsDataList.Count - 2, spawner.schoolTemplates.Count);
+        Assert.Equal(18, spawner.schoolTemplates.Count);
         for (var i = 0; i < spawner.schoolTemplates.Count; i++)
         {
             var school = spawner.schoolTemplates[i].Instantiate(spawner.Object, new Vec3(i - 9, 0, 0));

@@ -56,5 +56,6 @@ public static class CurtainBuilder
     }
 
     private static AnimationClip Slide(string name, float fromY, float toY) =>
-        new AnimationClip(name, SlideTime).Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, fromY, Ease.Smooth), new Keyframe(SlideTime, toY));
+        new AnimationClip(name, SlideTime)
+            .Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, fromY, Ease.Smooth), new Keyframe(SlideTime, toY));
 }

@@ -8,7 +8,10 @@ namespace Reefcast.Content;
 /// </summary>
 public static class LongLivedObjects
 {
-    /// <summary>Creates the shop (first, as it loads the saved game), the sound manager, the back-key handler, the curtain and the frame-rate label.</summary>
+    /// <summary>
+    /// Creates the shop (first, as it loads the saved game), the sound manager, the back-key handler, the curtain
+    /// and the frame-rate label.
+    /// </summary>
     public static void Create(World world)
     {
         world.CreateObject("Shop").AddComponent<Shop>();
