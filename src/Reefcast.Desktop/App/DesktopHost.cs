@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Reefcast.Desktop.Art;
 using Reefcast.Desktop.Cli;
@@ -24,13 +25,16 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
     public const int UploadsPerFrame = 6;
 
     private readonly DrawList _drawList = new();
-    private bool _quit;
+    private volatile bool _quit;
 
     /// <summary>Runs until the end and returns the process exit code.</summary>
     public int Run(string scene)
     {
         var world = game.World;
         world.QuitRequested += () => _quit = true;
+        // A terminal's Ctrl+C or a session ending stops the loop the same way as closing the window, so the game saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
         using var window = GameWindow.Open(ReefcastGame.Title, options.Fullscreen, paced: script is null);
         using var sound = SoundOutput.Open(game.Log);
         var sounds = new SoundLoading(game.Loading, sound.IsReady);
@@ -89,6 +93,12 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         }
         world.NotifyQuit();
         return 0;
+    }
+
+    private void StopOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _quit = true;
     }
 
     private void SaveScreenshot(string name, Layout.Letterbox view)

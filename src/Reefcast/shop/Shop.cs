@@ -75,6 +75,8 @@ public sealed class Shop : Behaviour
                 break;
         }
         ShopItemID = "";
+        // The purchase jingle is played, not stopped: stopping it here would leave every purchase silent.
+        if (SoundManager.Instance is { InAppBought: { } bought } sounds) sounds.Play_Sound(bought);
     }
 
     /// <summary>Earlier purchases the store reports; ad removal already survives in the saved state.</summary>
@@ -86,12 +88,31 @@ public sealed class Shop : Behaviour
         if (GameData.GameType == "pecanje") GameData.FishingRodsLeft = 3;
         else if (GameData.GameType == "mreza") GameData.NetsLeft = 3;
         GameData.SetBrokenItems();
+        Gameplay.Instance?.FinishWatchingVideo();
+        RestartCoinSound();
+    }
+
+    /// <summary>Tells the player that no video could be shown.</summary>
+    public void FinishWatchingVideoError()
+    {
+        if (World.Find("Canvas")?.GetComponent<MenuManager>() is not { } menus) return;
+        menus.ShowPopUpDialogTitleText("Video not available");
+        menus.ShowPopUpDialogCustomMessageText("Video is not available at this moment. Thank you for understanding.");
+    }
+
+    /// <summary>The test path of the video: only in test mode, it shows the no-video message.</summary>
+    public void WatchVideo()
+    {
+        if (!GameData.sTestiranje.Contains("WatchVideo;")) return;
+        GameData.WatchVideoCounter = 0;
+        FinishWatchingVideoError();
     }
 
     /// <summary>Changes the balance by <paramref name="_StarsToAdd"/>, saves it, and counts the labels to it.</summary>
     public void AnimiranjeDodavanjaZvezdica(int _StarsToAdd, UiText? txtStars, string message)
     {
         if (World.Scenes.ActiveSceneName == "HomeScene") message = "";
+        RestartCoinSound();
         StarsToAddStart = GameData.TotalCoins;
         GameData.TotalCoins += _StarsToAdd;
         StarsToAdd = _StarsToAdd;
@@ -104,6 +125,7 @@ public sealed class Shop : Behaviour
     /// <summary>Counts the general value labels from <paramref name="_Start"/> by <paramref name="_Add"/>.</summary>
     public void AnimiranjeDodavanjaVrednosti(int _Start, int _Add, string message)
     {
+        RestartCoinSound();
         StartVal = _Start;
         ValToAdd = _Add;
         if (txtFields is not null) StartSequence(animValue(message));
@@ -149,6 +171,13 @@ public sealed class Shop : Behaviour
         }
         foreach (var label in labels)
             label.Text = message + (StartVal + ValToAdd);
+    }
+
+    private static void RestartCoinSound()
+    {
+        if (SoundManager.Instance is not { Coins: { } coins } sounds) return;
+        sounds.Stop_Sound(coins);
+        sounds.Play_Sound(coins);
     }
 
     internal static void ResetStatics()

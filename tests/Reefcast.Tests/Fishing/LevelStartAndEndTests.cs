@@ -40,6 +40,24 @@ public sealed class LevelStartAndEndTests
     }
 
     [Fact]
+    public void A_watched_video_renews_the_gear_and_the_level_plays_on()
+    {
+        var level = new LevelFixture("mreza", p => p.SetInt("Data2", 13), settle: false);
+        level.Game.Driver.RunFor(1.5f);
+        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        var coins = SoundManager.Instance!.Coins!;
+
+        Shop.Instance!.FinishWatchingVideo();
+        level.Game.Driver.RunFor(1.5f);
+
+        Assert.Equal(3, GameData.NetsLeft);
+        Assert.Equal(33, level.Game.Preferences.GetInt("Data2"));
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.False(level.Gameplay.bPause);
+        Assert.Equal(1, coins.PlayCount);
+    }
+
+    [Fact]
     public void Too_few_coins_only_say_so()
     {
         var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
@@ -50,6 +68,7 @@ public sealed class LevelStartAndEndTests
         level.Game.Driver.RunFor(1);
 
         Assert.Equal((49, 0), (GameData.TotalCoins, GameData.FishingRodsLeft));
+        Assert.Equal(1, SoundManager.Instance!.FaultNoCoins!.PlayCount);
         Assert.True(level.Gameplay.bPause);
         Assert.Equal("Not enough coins!", level.World.Find("PopUpMessage")!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!
             .GetComponent<Engine.Ui.UiText>()!.Text);

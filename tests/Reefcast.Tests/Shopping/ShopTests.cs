@@ -111,6 +111,16 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_confirmed_purchase_plays_the_purchase_jingle()
+    {
+        var sounds = Content.SoundManagerBuilder.Build(_game.World);
+        _game.Driver.Step();
+        _shop.ShopTransactionConfirmed("SmallCoinPack");
+        Assert.True(sounds.InAppBought!.IsPlaying);
+        Assert.True(sounds.Coins!.IsPlaying);
+    }
+
+    [Fact]
     public void The_special_offer_gives_ad_removal_and_the_large_pack_in_one_step()
     {
         GameData.TotalCoins = 0;
