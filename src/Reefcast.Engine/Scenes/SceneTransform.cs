@@ -56,14 +56,27 @@ public sealed class SceneTransform
         set => _localEuler = _localEuler with { Z = value };
     }
 
-    /// <summary>Rotation about z in the world, in degrees.</summary>
-    public float Rotation => Parent is null ? _localEuler.Z : Parent.Rotation + _localEuler.Z;
+    /// <summary>
+    /// Rotation about z in the world, in degrees. Under a mirrored parent a local turn shows reversed, as it does
+    /// in a mirror: that is how the points of <see cref="TransformPoint"/> turn.
+    /// </summary>
+    public float Rotation => Parent is null ? _localEuler.Z : Parent.Rotation + (Parent.IsMirrored ? -_localEuler.Z : _localEuler.Z);
+
+    /// <summary>True when an odd number of mirrorings lies between this transform and the world.</summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            var s = LossyScale;
+            return s.X * s.Y < 0;
+        }
+    }
 
     /// <summary>Euler angles in the world (x and y pass through from the local value).</summary>
     public Vec3 EulerAngles
     {
         get => _localEuler with { Z = Rotation };
-        set => _localEuler = value with { Z = Parent is null ? value.Z : value.Z - Parent.Rotation };
+        set => _localEuler = value with { Z = ToLocalRotation(value.Z) };
     }
 
     /// <summary>The product of the scales down from the root.</summary>
@@ -124,7 +137,7 @@ public sealed class SceneTransform
         if (keepWorldPosition)
         {
             Position = position;
-            LocalRotation = Parent is null ? rotation : rotation - Parent.Rotation;
+            LocalRotation = ToLocalRotation(rotation);
             var ps = Parent?.LossyScale ?? Vec3.One;
             LocalScale = new(Divide(scale.X, ps.X), Divide(scale.Y, ps.Y), Divide(scale.Z, ps.Z));
         }
@@ -146,6 +159,13 @@ public sealed class SceneTransform
     }
 
     internal void RemoveChild(SceneTransform child) => _children.Remove(child);
+
+    private float ToLocalRotation(float world)
+    {
+        if (Parent is null) return world;
+        var turn = world - Parent.Rotation;
+        return Parent.IsMirrored ? -turn : turn;
+    }
 
     private static float Divide(float a, float b) => b == 0 ? 0 : a / b;
 }

@@ -48,15 +48,27 @@ public sealed class SpawnerTests
     [Fact]
     public void The_preferred_species_once_drawn_is_drawn_again_no_more()
     {
-        // With only two unlocked species the preferred one would fill half of the opening without the rule.
+        // Two templates: the newest (the first school) is the preferred one, and four of every five later draws
+        // clamp to it, so without the rule most of the opening would be of it.
         GameData.UnlockedFish = 5;
         _spawner.schoolTemplates = _spawner.schoolTemplates.Take(2).ToList();
-        _spawner.prefGroupIndex = 0;
+        _spawner.prefGroupIndex = 1;
         _game.Driver.Step();
 
         var schools = LevelWorld.Schools(_spawner);
-        Assert.Equal(1, schools.Count(s => s.Object.Name == TemplateName(0)));
+        Assert.Equal((1, 14), (schools.Count(s => s.Object.Name == TemplateName(1)), schools.Count(s => s.Object.Name == TemplateName(0))));
         Assert.True(_spawner.bKreiranoJato);
+    }
+
+    [Fact]
+    public void A_single_template_that_is_the_preferred_one_still_fills_the_opening()
+    {
+        // There is nothing else to draw, so the redraw must give up rather than spin for ever.
+        _spawner.schoolTemplates = _spawner.schoolTemplates.Take(1).ToList();
+        _spawner.prefGroupIndex = 0;
+        _game.Driver.Step();
+
+        Assert.Equal(15, LevelWorld.Schools(_spawner).Count(s => s.Object.Name == TemplateName(0)));
     }
 
     [Fact]
