@@ -25,6 +25,7 @@ public sealed class FishController : Behaviour
     public bool bScaleWhenCaught;
     public Vec3 caughtPosition;
     public Vec3 BucketPos;
+    private float _nextWait = -1;
 
     /// <summary>The line has taken this fish: it shows its caught look and a new school comes in beside the view.</summary>
     public void FishCaught()
@@ -46,16 +47,27 @@ public sealed class FishController : Behaviour
         Enabled = true;
     }
 
-    /// <summary>The excursion scheduler: after <paramref name="timeWait"/> seconds, draws an offset 2 to 3 units long and sets out.</summary>
+    /// <summary>
+    /// The excursion scheduler: waits <paramref name="timeWait"/> seconds, draws an offset 2 to 3 units long and
+    /// sets out. It lives as long as the fish: when an excursion ends the fish asks it for the next round with a
+    /// fresh wait instead of starting a new sequence, so that swimming fish allocate nothing.
+    /// </summary>
     public IEnumerator<Wait> SetPostitionOffset(float timeWait)
     {
-        yield return Wait.Seconds(timeWait);
-        Vec2 offset;
-        do offset = Random.InsideUnitCircle() * 3;
-        while (offset.Length < 2);
-        PositionOffset = new Vec3(offset);
-        enablePositionOffset = true;
-        t = 0;
+        _nextWait = timeWait;
+        while (true)
+        {
+            while (_nextWait < 0) yield return Wait.NextFrame;
+            var wait = _nextWait;
+            _nextWait = -1;
+            yield return Wait.Seconds(wait);
+            Vec2 offset;
+            do offset = Random.InsideUnitCircle() * 3;
+            while (offset.Length < 2);
+            PositionOffset = new Vec3(offset);
+            enablePositionOffset = true;
+            t = 0;
+        }
     }
 
     /// <inheritdoc />
@@ -86,8 +98,7 @@ public sealed class FishController : Behaviour
         if (t >= 1)
         {
             enablePositionOffset = false;
-            StopSequence(nameof(SetPostitionOffset));
-            StartSequence(nameof(SetPostitionOffset), Random.Range(2f, 4f));
+            _nextWait = Random.Range(2f, 4f);
             t = 1;
         }
         tPom = t * (1 - t);

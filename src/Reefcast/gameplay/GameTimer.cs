@@ -29,13 +29,20 @@ public sealed class GameTimer : Behaviour
             }
         }
         var left = GameData.TimeLeft;
-        if (txtTimeLeft is not null) txtTimeLeft.Text = left <= 0 ? "0:00" : $"{left / 60}:{left % 60:00}";
+        if (txtTimeLeft is not null) txtTimeLeft.Text = Label(left);
         animTimeLeft?.SetBool("bTimerBlink", left is >= 1 and <= 10);
         if (SoundManager.Instance is not { } sounds) return;
         var quiet = left > 10 || left <= 0 || LevelPause.IsOn && MenuManager.activeMenu == "PopUpPause";
         if (quiet) sounds.Stop_Sound(sounds.TimeCountdown);
         else sounds.Play_Sound(sounds.TimeCountdown);
     }
+
+    /// <summary>The label for <paramref name="seconds"/> left, as "m:ss" ("0:00" once the time is up).</summary>
+    public static string Label(int seconds) =>
+        seconds <= 0 ? Labels[0] : seconds < Labels.Length ? Labels[seconds] : $"{seconds / 60}:{seconds % 60:00}";
+
+    // Made once, so the ticking clock allocates nothing; ten minutes covers any level with its time chests.
+    private static readonly string[] Labels = [.. Enumerable.Range(0, 601).Select(s => $"{s / 60}:{s % 60:00}")];
 
     /// <inheritdoc />
     protected override void Start()

@@ -21,12 +21,15 @@ public sealed class Tutorial : Behaviour
     public static SceneTransform? copyPositionTransform;
 
     public AnimatorHandle? animTutorial;
+    private SequenceHandle _gestures;
+    private bool _gestureDue;
 
     /// <summary>Starts the tutorial: the gesture comes 1 s from now and then every 9 s.</summary>
     public void StartTutorial()
     {
         bTutorial = true;
         InvokeRepeating(nameof(TestTutorial), 1, 9);
+        if (!_gestures.IsRunning) _gestures = StartSequence(nameof(StartPointingAndHide));
     }
 
     /// <summary>Ends the tutorial for the current game type for good: marks it done, saves it and removes the hand.</summary>
@@ -41,7 +44,7 @@ public sealed class Tutorial : Behaviour
     /// <summary>The repeated call: plays one gesture while the tutorial runs.</summary>
     public void TestTutorial()
     {
-        if (bTutorial) StartSequence(nameof(StartPointingAndHide));
+        if (bTutorial) _gestureDue = true;
     }
 
     /// <inheritdoc />
@@ -61,13 +64,19 @@ public sealed class Tutorial : Behaviour
         else StopTutorial();
     }
 
+    // One sequence plays every gesture the repeated call asks for, so the hint allocates nothing while it runs.
     private IEnumerator<Wait> StartPointingAndHide()
     {
-        animTutorial?.ResetTrigger("Hide");
-        animTutorial?.SetTrigger("moveStart");
-        yield return Wait.Seconds(5);
-        animTutorial?.ResetTrigger("moveStart");
-        animTutorial?.SetTrigger("Hide");
+        while (true)
+        {
+            while (!_gestureDue) yield return Wait.NextFrame;
+            _gestureDue = false;
+            animTutorial?.ResetTrigger("Hide");
+            animTutorial?.SetTrigger("moveStart");
+            yield return Wait.Seconds(5);
+            animTutorial?.ResetTrigger("moveStart");
+            animTutorial?.SetTrigger("Hide");
+        }
     }
 
     internal static void ResetStatics()
