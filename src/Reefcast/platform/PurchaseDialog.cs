@@ -19,19 +19,21 @@ internal static class PurchaseDialog
         var root = UiFactory.Canvas(world, ObjectName, sortOrder: 100);
         UiFactory.Image(root, "Dim", null, new Rgba(0, 0.03f, 0.1f, 0.7f)).Rect.Stretch();
         var panel = UiFactory.Image(root, "Panel", UiArt.Panel, Rgba.White);
-        panel.Rect.SizeDelta = new Vec2(900, 560);
+        panel.Rect.SizeDelta = new Vec2(1000, 600);
         var title = UiFactory.Text(panel.Object, "Title", "Confirm purchase", 56);
-        title.Rect.AnchoredPosition = new Vec2(0, 200);
-        title.Rect.SizeDelta = new Vec2(800, 80);
+        title.Rect.AnchoredPosition = new Vec2(0, 205);
+        title.Rect.SizeDelta = new Vec2(860, 80);
         var text = UiFactory.Text(panel.Object, "Message",
-            $"{DisplayName(itemId)}\n\nThis is a demo store: no money is involved.\nConfirm to receive the item.", 38);
+            $"{DisplayName(itemId)}\n\nThis is a demo store: no money is involved.\nConfirm to receive the item.", 36);
         text.Rect.AnchoredPosition = new Vec2(0, 30);
-        text.Rect.SizeDelta = new Vec2(800, 260);
+        text.Rect.SizeDelta = new Vec2(860, 250);
         text.Color = UiArt.DarkText;
+        text.OutlineWidth = 0;
+        text.Object.AddComponent<TextFit>().Wrap = true;
         var confirm = UiFactory.TextButton(panel.Object, "Confirm", "Confirm", UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
-        confirm.Object.Rect!.AnchoredPosition = new Vec2(-190, -190);
+        confirm.Object.Rect!.AnchoredPosition = new Vec2(-200, -200);
         var cancel = UiFactory.TextButton(panel.Object, "Cancel", "Cancel", UiArt.ButtonOrange, UiArt.ButtonOrangePressed);
-        cancel.Object.Rect!.AnchoredPosition = new Vec2(190, -190);
+        cancel.Object.Rect!.AnchoredPosition = new Vec2(200, -200);
         confirm.AddListener(() =>
         {
             root.Destroy();

@@ -13,7 +13,7 @@ public static class FishSchools
     // so that the catch reads.
     private static readonly (int Count, float Scale, bool Small)[] Species =
     [
-        (3, 0.8f, true), (3, 0.8f, false), (1, 0.9f, false), (2, 0.8f, false), (2, 0.8f, false), (1, 0.85f, false),
+        (3, 0.8f, true), (3, 0.8f, false), (1, 0.9f, false), (2, 0.7f, false), (2, 0.8f, false), (1, 0.85f, false),
         (1, 0.9f, false), (2, 0.8f, false), (2, 0.8f, true), (5, 0.7f, false), (2, 0.8f, false), (2, 0.8f, false),
         (4, 0.75f, false), (4, 0.75f, false), (1, 0.8f, true), (2, 0.8f, false), (3, 0.8f, false), (2, 0.8f, false),
     ];

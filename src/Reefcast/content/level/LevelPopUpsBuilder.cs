@@ -20,10 +20,10 @@ public static class LevelPopUpsBuilder
 
         var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
         var broken = screen.PopUp("PopUpBrokenItem", net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
-        broken.AddPicture(UiArt.PictureGearBroken, new Vec2(-290, 0));
+        broken.AddPicture(UiArt.PictureGearBroken, new Vec2(-300, 0));
         var brokenText = broken.AddText(broken.Content, "TextMessage",
-            $"Your {(net ? "net" : "rod")} is worn out.\nBuy a new one for {price} coins\nor visit the shop for more coins.");
-        brokenText.Rect.SizeDelta = new Vec2(-260, -20);
+            $"Your {(net ? "net" : "rod")} is worn out!\nA new one costs {price} coins.\nMore coins wait in the shop.");
+        brokenText.Rect.SizeDelta = new Vec2(-240, -20);
         brokenText.Rect.AnchoredPosition = new Vec2(120, 0);
         broken.AddButton("ButtonBuy", $"Buy {price}", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -320, gameplay.ButtonBuyClicked);
         var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, () => { });
