@@ -23,7 +23,9 @@ public sealed class PurchaseDialogTests
     public void A_purchase_request_only_asks_and_names_the_item_and_that_no_money_is_involved()
     {
         Assert.Equal(10, GameData.TotalCoins);
-        var message = _game.World.Find("PurchaseDialog")!.Find("Panel/Message")!.GetComponent<UiText>()!.Text;
+        // The label wraps to fit its panel, so compare the words, not the line breaks.
+        var message = string.Join(' ', _game.World.Find("PurchaseDialog")!.Find("Panel/Message")!.GetComponent<UiText>()!.Text
+            .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("Medium Coin Pack", message);
         Assert.Contains("no money is involved", message);
     }
