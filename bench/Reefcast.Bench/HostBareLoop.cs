@@ -45,7 +45,8 @@ internal sealed class HostBareLoop
             }
             var s = q.Source;
             _textures[i] = texture;
-            _sources[i] = new Rectangle(s.U0 * texture.Width, s.V0 * texture.Height, s.Width * texture.Width * (q.MirrorX ? -1 : 1), s.Height * texture.Height);
+            _sources[i] = new Rectangle(s.U0 * texture.Width, s.V0 * texture.Height,
+                s.Width * texture.Width * (q.MirrorX ? -1 : 1), s.Height * texture.Height * (q.FlipY ? -1 : 1));
             _dests[i] = new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y);
             _origins[i] = new Vector2(q.Origin.X, q.Origin.Y);
             _rotations[i] = q.Rotation;

@@ -58,7 +58,7 @@ internal static class HostScenario
 
         var bareMedian = Median(bareRuns, x => x.DrawNs);
         var hostMedian = Median(hostRuns, x => x.DrawNs);
-        Console.WriteLine($"host: {planner.Count} quads a frame ({HostBenchScene.SpriteCount} sprites, {HostBenchScene.TextCount} texts), view {view.Width}x{view.Height}, " +
+        Console.WriteLine($"host: {planner.Count} quads a frame ({HostBenchScene.SpriteCount} sprites, {HostBenchScene.TextCount} texts in {(texts.UsesBuiltInFont ? "Raylib's font" : "the system font")}), view {view.Width}x{view.Height}, " +
             $"{Repetitions} alternating repetitions of {Frames} frames a side");
         Console.WriteLine($"host: drawing CPU time per frame: host {hostMedian / 1000:0.0} us, bare {bareMedian / 1000:0.0} us, ratio {hostMedian / bareMedian:0.00}");
         Console.WriteLine($"host: whole frame with present: host {Median(hostRuns, x => x.FrameNs) / 1000:0.0} us, bare {Median(bareRuns, x => x.FrameNs) / 1000:0.0} us");
@@ -123,12 +123,8 @@ internal static class HostScenario
         return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
-    private static double PeakResidentMb()
-    {
-        // VmHWM is the resident set's high-water mark, in kB.
-        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-        return line is null ? double.NaN : double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024;
-    }
+    // The resident set's high-water mark (VmHWM on Linux), so loading's peak counts, not only the steady frames'.
+    private static double PeakResidentMb() => Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
 
     private readonly record struct Repetition(double DrawNs, double FrameNs, long Bytes);
 }

@@ -10,7 +10,10 @@ public static class Program
     /// <summary>Exit code of a bad command line or script.</summary>
     public const int UsageError = 2;
 
-    /// <summary>Runs the game; returns 0 after a normal end, 2 for a bad command line or script.</summary>
+    /// <summary>
+    /// Runs the game; returns 0 after a normal end, <see cref="DesktopHost.ScreenshotFailed"/> when a scripted run could
+    /// not save a screenshot, and <see cref="UsageError"/> for a bad command line, script or output folder.
+    /// </summary>
     public static int Main(string[] args)
     {
         HostOptions options;
@@ -24,6 +27,8 @@ public static class Program
                 return 0;
             }
             if (options.ScriptFile is { } file) script = ReadScript(file);
+            if (options.DataDir is { } data) WritableFolder.Ensure(data, "--data-dir");
+            if (options.ScreenshotDir is { } shots) WritableFolder.Ensure(shots, "--screenshots");
         }
         catch (CommandLineException e)
         {

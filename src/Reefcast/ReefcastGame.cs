@@ -22,7 +22,10 @@ public static class ReefcastGame
     {
         if (scene == FirstScene || !world.Scenes.Contains(scene)) return world.Scenes.LoadNow(scene);
         LongLivedObjects.Create(world);
-        return world.Scenes.Load(scene);
+        var load = world.Scenes.Load(scene);
+        // No curtain leads into this first scene, so it switches the music the way the curtain's change would.
+        load.Completed += done => LevelTransition.SwitchMusic(done.SceneName);
+        return load;
     }
 
     /// <summary>Makes <paramref name="world"/> the game's world and registers every scene and sorting layer.</summary>

@@ -9,6 +9,7 @@ using Reefcast.Desktop.Scenes;
 using Reefcast.Desktop.Text;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 
@@ -23,6 +24,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
 {
     /// <summary>Rasters uploaded per frame while loading, so the first scene keeps moving.</summary>
     public const int UploadsPerFrame = 6;
+
+    /// <summary>The exit code of a scripted run that could not save one of its screenshots.</summary>
+    public const int ScreenshotFailed = 1;
 
     private readonly DrawList _drawList = new();
     private volatile bool _quit;
@@ -57,42 +61,53 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         var input = new HostInput();
         var watcher = new WindowStateWatcher();
         var firstFrame = true;
-        while (!_quit && !window.CloseRequested && player is not { Finished: true })
+        var exitCode = 0;
+        try
         {
-            art.Upload(UploadsPerFrame);
-            game.Loading.Art = art.Progress;
-            sounds.HandOver(sound, game.Log, wait: false);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
-            var view = window.View;
-            world.Input.SetScreen(view.Width, view.Height, window.Dpi);
-            float dt;
-            if (player is null)
+            while (!_quit && !window.CloseRequested && player is not { Finished: true })
             {
-                watcher.Update(window.Focused, window.Minimised, world);
-                input.Read(world.Input, view);
-                dt = Raylib.GetFrameTime();
-            }
-            else
-            {
-                dt = options.FrameTime;
-                player.BeforeTick(world, dt, new Vec2(view.Width / 1920f, view.Height / 1080f));
-            }
-            world.Tick(dt);
-            sound.Mirror(world.Sounds);
+                art.Upload(UploadsPerFrame);
+                game.Loading.Art = art.Progress;
+                sounds.HandOver(sound, game.Log, wait: false);
+                var view = window.View;
+                world.Input.SetScreen(view.Width, view.Height, window.Dpi);
+                float dt;
+                if (player is null)
+                {
+                    watcher.Update(window.Focused, window.Minimised, world);
+                    input.Read(world.Input, view);
+                    dt = Raylib.GetFrameTime();
+                }
+                else
+                {
+                    dt = options.FrameTime;
+                    player.BeforeTick(world, dt, new Vec2(view.Width / 1920f, view.Height / 1080f));
+                }
+                // F11 from the keyboard or from a script; the window takes its new size from the next frame on.
+                if (world.Input.KeyPressed(Key.F11)) window.ToggleFullscreen();
+                world.Tick(dt);
+                sound.Mirror(world.Sounds);
 
-            Raylib.BeginDrawing();
-            _drawList.Build(world);
-            renderer.Draw(_drawList, world.Camera, view);
-            if (player?.TakeScreenshot() is { } name) SaveScreenshot(name, view);
-            Raylib.EndDrawing();
-            if (firstFrame)
-            {
-                firstFrame = false;
-                game.Log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                Raylib.BeginDrawing();
+                _drawList.Build(world);
+                renderer.Draw(_drawList, world.Camera, view);
+                if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
+                Raylib.EndDrawing();
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    game.Log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+                }
+                // A scripted run is for its pictures: without one of them the rest proves nothing.
+                if (exitCode != 0) break;
             }
         }
-        world.NotifyQuit();
-        return 0;
+        finally
+        {
+            // Whatever ended the loop, even a fault in the host itself, the game gets its quit call and saves.
+            world.NotifyQuit();
+        }
+        return exitCode;
     }
 
     private void StopOnSignal(PosixSignalContext context)
@@ -101,10 +116,12 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         _quit = true;
     }
 
-    private void SaveScreenshot(string name, Layout.Letterbox view)
+    private bool SaveScreenshot(string name, Layout.Letterbox view)
     {
         var file = Path.Combine(options.ScreenshotDir!, name + ".png");
-        if (Screenshot.Save(file, view)) game.Log.Info($"screenshot {file}");
-        else game.Log.Error($"could not write the screenshot {file}");
+        var saved = Screenshot.Save(file, view);
+        if (saved) game.Log.Info($"screenshot {file}");
+        else game.Log.Error($"could not write the screenshot {file}; the scripted run stops");
+        return saved;
     }
 }

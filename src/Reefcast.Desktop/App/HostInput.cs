@@ -1,42 +1,61 @@
 using Raylib_cs;
 using Reefcast.Desktop.Layout;
+using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
 
 namespace Reefcast.Desktop.App;
 
 /// <summary>
 /// Feeds the mouse and keyboard into the world's input: the left button is the primary pointer, mapped into the game
-/// view; Escape and Backspace are the back key; F3, Enter and Space pass to the game. F11 is the host's own.
+/// view; Escape and Backspace are the back key; F3, Enter, Space and F11 (which the host acts on) pass on as keys.
 /// </summary>
 public sealed class HostInput
 {
     private static readonly (KeyboardKey Device, Key Game)[] Keys =
     [
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11),
     ];
 
+    private bool _held;
     private bool _releaseNext;
 
     /// <summary>Reads this frame's mouse and keys into <paramref name="input"/> for a game view at <paramref name="view"/>.</summary>
     public void Read(InputState input, Letterbox view)
     {
         var mouse = Raylib.GetMousePosition();
-        var p = view.WindowToView(new(mouse.X, mouse.Y));
+        Pointer(input, view, new Vec2(mouse.X, mouse.Y), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        foreach (var (device, game) in Keys)
+            if (Raylib.IsKeyPressed(device)) input.PressKey(game);
+    }
+
+    /// <summary>
+    /// Feeds one frame of the left button at window point <paramref name="mouse"/>. A press in the black bars is not
+    /// the game's (it would land on whatever sits at the view's edge); a press taken in the view is always released,
+    /// wherever the mouse has gone, so a drag out of the view still ends.
+    /// </summary>
+    public void Pointer(InputState input, Letterbox view, Vec2 mouse, bool pressed, bool released)
+    {
+        var p = view.WindowToView(mouse);
         if (_releaseNext)
         {
             // A click shorter than a frame: its press went in last frame, its release goes in now.
             _releaseNext = false;
-            input.ReleasePointer(p);
+            Release(input, p);
         }
-        else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (pressed && view.Contains(mouse))
         {
+            _held = true;
             input.PressPointer(p);
-            _releaseNext = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            _releaseNext = released;
         }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(p);
+        else if (released && _held) Release(input, p);
         else input.MovePointer(p);
-        foreach (var (device, game) in Keys)
-            if (Raylib.IsKeyPressed(device)) input.PressKey(game);
+    }
+
+    private void Release(InputState input, Vec2 p)
+    {
+        _held = false;
+        input.ReleasePointer(p);
     }
 }

@@ -38,7 +38,8 @@ public sealed class DrawPlanner
             else if (item.Sprite is not { } sprite) AddFilled(DrawCommandKind.Rectangle, null, placement, item);
             else if (item.Kind == DrawKind.Image && sprite.IsSliced)
             {
-                var scale = new Vec2(mapping.ScaleX, mapping.ScaleY);
+                // The borders follow the item's own scale too, so a panel popping in keeps its corners in proportion.
+                var scale = new Vec2(mapping.ScaleX * MathF.Abs(item.Scale.X), mapping.ScaleY * MathF.Abs(item.Scale.Y));
                 var n = NineSlice.Split(sprite, placement, scale, slices);
                 for (var s = 0; s < n; s++)
                     Add(DrawCommandKind.Picture, sprite, slices[s], item.Color, sprite.Size.Scale(scale));

@@ -9,12 +9,19 @@ public static class Screenshot
     /// <summary>Writes <paramref name="file"/>; call after drawing and before EndDrawing. False when the file could not be written.</summary>
     public static bool Save(string file, Letterbox view)
     {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (dir is not null) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         // The batch still holds the frame's last quads until it is flushed.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ImageCrop(ref image, new Rectangle(view.X, view.Y, view.Width, view.Height));
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir is not null) Directory.CreateDirectory(dir);
         var ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         return ok;

@@ -31,6 +31,10 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 
+    /// <summary>True when the window point is on the game view rather than in the bars.</summary>
+    public bool Contains(Vec2 window) =>
+        window.X >= X && window.X < X + Width && window.Y >= Y && window.Y < Y + Height;
+
     /// <summary>The game-view pixel under a window pixel; a point in the bars is clamped to the view's nearest edge.</summary>
     public Vec2 WindowToView(Vec2 window) =>
         new(Math.Clamp(window.X - X, 0, Width), Math.Clamp(window.Y - Y, 0, Height));

@@ -25,10 +25,13 @@ internal sealed unsafe class DeviceClip : IDisposable
 
     public bool Streamed { get; }
 
+    /// <summary>True when <paramref name="clip"/> is streamed rather than loaded as one sound.</summary>
+    public static bool IsStreamed(AudioClip clip) => clip.Length > StreamAbove;
+
     /// <summary>Makes the device clip of <paramref name="clip"/> from its 16-bit samples; main thread only.</summary>
     public static DeviceClip Load(AudioClip clip, short[] pcm)
     {
-        if (clip.Length > StreamAbove) return new DeviceClip(clip, pcm, default, streamed: true);
+        if (IsStreamed(clip)) return new DeviceClip(clip, pcm, default, streamed: true);
         Raylib_cs.Sound sound;
         fixed (short* data = pcm)
         {

@@ -10,7 +10,9 @@ public static unsafe class RaylibFontRasterizer
     public static TextPicture Rasterize(TextKey key)
     {
         var font = Raylib.GetFontDefault();
-        var spacing = key.SizePx / 10f;
+        // ImageTextEx lays the glyphs out at the font's own size and then scales the image up, spacing included:
+        // one pixel there is the gap DrawText leaves at any size.
+        const float spacing = 1;
         var fill = key.Fill;
         var image = Raylib.ImageTextEx(font, key.Text, key.SizePx, spacing, new Color((byte)(fill >> 24), (byte)(fill >> 16), (byte)(fill >> 8), (byte)255));
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

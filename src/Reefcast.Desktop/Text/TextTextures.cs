@@ -24,16 +24,22 @@ public sealed class TextTextures : IDisposable
     }
 
     /// <summary>Texts in the system's bold face, or in Raylib's own font (with a warning) when the system has none.</summary>
-    public static TextTextures Create(Log log)
+    public static TextTextures Create(Log log) => Create(log, FontFinder.Families);
+
+    /// <summary>Texts in the first of <paramref name="families"/> the system has, else in Raylib's own font with one warning.</summary>
+    public static TextTextures Create(Log log, IReadOnlyList<string> families)
     {
-        if (FontFinder.FindBold(FontFinder.Families) is { } face)
+        if (FontFinder.FindBold(families) is { } face)
         {
             var skia = new TextRasterizer(face);
             return new TextTextures(skia.Rasterize, skia);
         }
-        log.Warning($"none of the fonts {string.Join(", ", FontFinder.Families)} is installed; texts use Raylib's built-in font without outlines");
+        log.Warning($"none of the fonts {string.Join(", ", families)} is installed; texts use Raylib's built-in font without outlines");
         return new TextTextures(RaylibFontRasterizer.Rasterize, null);
     }
+
+    /// <summary>True when texts fall back to Raylib's built-in font.</summary>
+    public bool UsesBuiltInFont => _rasterizer is null;
 
     /// <summary>The texture of a text, rasterised now if it is not cached.</summary>
     public TextTexture Get(TextKey key)

@@ -6,8 +6,9 @@ namespace Reefcast.Engine.Animation;
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: keeps the parameter values and the current state,
 /// takes transitions (one a frame), advances the clip by frame time × <see cref="Speed"/> × the state's speed,
-/// fires the clip's events by name on this object's components, and applies the curves. Like the object's
-/// other state, it starts over from the default state and parameters each time the object becomes active.
+/// fires the clip's events by name on this object's components, and applies the curves. The world steps every live
+/// animator once a frame, just before the late updates, from the frame it goes live on. Like the object's other
+/// state, it starts over from the default state and parameters each time the object becomes active.
 /// </summary>
 public sealed class AnimatorHandle : Behaviour
 {
@@ -81,9 +82,6 @@ public sealed class AnimatorHandle : Behaviour
 
     /// <inheritdoc />
     protected internal override void OnEnable() => ResetToDefault();
-
-    /// <inheritdoc />
-    protected internal override void LateUpdate() => Step(Time.DeltaTime);
 
     internal void Step(float deltaTime)
     {

@@ -16,12 +16,21 @@ internal sealed class CallScheduler(World world)
     public void Add(Behaviour target, string method, float delay, float period) =>
         _calls.Add(new ScheduledCall(target, method, world.Time.Time + MathF.Max(0, delay), period, world.Time.FrameCount, ++_nextOrder));
 
-    public bool IsScheduled(Behaviour target, string method) =>
-        _calls.Exists(c => c.Target == target && c.Method == method);
+    // Plain loops rather than predicates: a lambda over the arguments would allocate on every call, and
+    // IsInvoking is the kind of question an update asks each frame.
+    public bool IsScheduled(Behaviour target, string method)
+    {
+        for (var i = 0; i < _calls.Count; i++)
+            if (_calls[i].Target == target && _calls[i].Method == method) return true;
+        return false;
+    }
 
     /// <summary>Cancels the calls of <paramref name="method"/> on <paramref name="target"/>, or all of its calls when null.</summary>
-    public void Cancel(Behaviour target, string? method) =>
-        _calls.RemoveAll(c => c.Target == target && (method is null || c.Method == method));
+    public void Cancel(Behaviour target, string? method)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+            if (_calls[i].Target == target && (method is null || _calls[i].Method == method)) _calls.RemoveAt(i);
+    }
 
     public void RunDue()
     {
@@ -36,7 +45,7 @@ internal sealed class CallScheduler(World world)
         }
     }
 
-    public void RemoveFor(Behaviour target) => _calls.RemoveAll(c => c.Target == target);
+    public void RemoveFor(Behaviour target) => Cancel(target, null);
 
     private int NextDue(float now, long frame)
     {

@@ -37,12 +37,17 @@ internal sealed class MessageDispatcher(World world)
         Invoke(target, call, argument, method);
     }
 
-    /// <summary>The sequence returned by the component's method <paramref name="method"/>.</summary>
-    public IEnumerator<Wait> CreateSequence(Behaviour target, string method, object? argument)
+    /// <summary>The sequence returned by the component's method <paramref name="method"/>; null, logged, when it has none.</summary>
+    public IEnumerator<Wait>? CreateSequence(Behaviour target, string method, object? argument)
     {
-        var call = MethodCache.FindSequence(target.GetType(), method, argument is not null)
-                   ?? throw new MissingMethodException(target.GetType().Name, method);
-        return (IEnumerator<Wait>)call(target, argument)!;
+        // Logged like every other call by name, so a wrong name costs its sequence and not the rest of the caller.
+        var call = MethodCache.FindSequence(target.GetType(), method, argument is not null);
+        if (call is null)
+        {
+            world.Log.Error($"{target.GetType().Name} has no sequence '{method}' to start");
+            return null;
+        }
+        return (IEnumerator<Wait>?)call(target, argument);
     }
 
     private void Invoke(Behaviour target, Func<Behaviour, object?, object?> call, object? argument, string method)

@@ -15,24 +15,22 @@ internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> SequenceMethods = new();
 
     /// <summary>The compiled call of <paramref name="name"/> on <paramref name="type"/>, or null when it has none.</summary>
     public static Func<Behaviour, object?, object?>? Find(Type type, string name, bool withArgument) =>
-        Methods.GetOrAdd((type, name, withArgument), static key => Compile(key.Item1, key.Item2, key.Item3));
+        Methods.GetOrAdd((type, name, withArgument), static key => Compile(key.Item1, key.Item2, key.Item3, sequencesOnly: false));
 
-    /// <summary>Like <see cref="Find"/>, for methods that return a timed sequence.</summary>
-    public static Func<Behaviour, object?, object?>? FindSequence(Type type, string name, bool withArgument)
+    /// <summary>Like <see cref="Find"/>, among the methods of that name that return a timed sequence.</summary>
+    public static Func<Behaviour, object?, object?>? FindSequence(Type type, string name, bool withArgument) =>
+        SequenceMethods.GetOrAdd((type, name, withArgument), static key => Compile(key.Item1, key.Item2, key.Item3, sequencesOnly: true));
+
+    private static Func<Behaviour, object?, object?>? Compile(Type type, string name, bool withArgument, bool sequencesOnly)
     {
-        var call = Find(type, name, withArgument);
-        return call is not null && ReturnsSequence(type, name) ? call : null;
-    }
-
-    private static bool ReturnsSequence(Type type, string name) =>
-        Candidates(type, name).Any(m => typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType));
-
-    private static Func<Behaviour, object?, object?>? Compile(Type type, string name, bool withArgument)
-    {
-        var methods = Candidates(type, name).ToList();
+        // A plain overload of the same name must not be taken for the sequence: its call returns nothing to run.
+        var methods = Candidates(type, name)
+            .Where(m => !sequencesOnly || typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType))
+            .ToList();
         var method = (withArgument ? methods.FirstOrDefault(m => m.GetParameters().Length == 1) : null)
                      ?? methods.FirstOrDefault(m => m.GetParameters().Length == 0)
                      ?? methods.FirstOrDefault(m => m.GetParameters().Length == 1);

@@ -10,13 +10,18 @@ namespace Reefcast.Engine.Components;
 /// <list type="number">
 /// <item><see cref="Awake"/> once, when the component is added to an active object (or when its object first becomes active);</item>
 /// <item><see cref="OnEnable"/> after Awake and each time the component becomes enabled and active;</item>
-/// <item><see cref="Start"/> once, at the first-run phase of the next frame, before its first fixed step or update;</item>
-/// <item><see cref="FixedUpdate"/> each fixed step, <see cref="Update"/> and then <see cref="LateUpdate"/> each frame, only while enabled and active;</item>
-/// <item><see cref="OnDisable"/> when it stops being enabled and active, and <see cref="OnDestroy"/> when it is destroyed.</item>
+/// <item><see cref="Start"/> once, before its first fixed step or update, at the next first-run point after it went live: the
+/// frame's first-run phase (so one added by a click handler starts in that frame, one added by an update in the next),
+/// straight after the fixed step it was added in, or, for a scene's objects, straight after the scene was built;</item>
+/// <item><see cref="FixedUpdate"/> each fixed step, <see cref="Update"/> and then <see cref="LateUpdate"/> each frame,
+/// only after Start and while enabled and active;</item>
+/// <item><see cref="OnDisable"/> when it stops being enabled and active, and <see cref="OnDestroy"/> when it is destroyed,
+/// if its Awake ran.</item>
 /// </list>
 /// The application callbacks (<see cref="OnApplicationFocus"/>, <see cref="OnApplicationPause"/>,
-/// <see cref="OnApplicationQuit"/>) reach every live component. Only components that override the per-frame and
-/// fixed-step methods are called for them, so idle objects cost nothing.
+/// <see cref="OnApplicationQuit"/>) reach every component whose Awake ran and that is not destroyed, enabled or not,
+/// active or not. Only components that override the per-frame and fixed-step methods are called for them, so idle
+/// objects cost nothing. docs/ARCHITECTURE.md lists where each call falls in the frame.
 /// </summary>
 public abstract class Behaviour
 {
@@ -63,7 +68,7 @@ public abstract class Behaviour
     internal bool Started { get; set; }
     internal bool Live { get; private set; }
 
-    /// <summary>Called once when the component is created on an active object.</summary>
+    /// <summary>Called once when the component is created on an active object, or when its object first becomes active.</summary>
     protected internal virtual void Awake() { }
 
     /// <summary>Called when the component becomes enabled and active.</summary>
@@ -84,7 +89,7 @@ public abstract class Behaviour
     /// <summary>Called when the component stops being enabled and active.</summary>
     protected internal virtual void OnDisable() { }
 
-    /// <summary>Called when the component is destroyed.</summary>
+    /// <summary>Called when the component or its object is destroyed, if <see cref="Awake"/> ran.</summary>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Called when the application window gains (true) or loses (false) focus.</summary>
@@ -99,9 +104,12 @@ public abstract class Behaviour
     /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine, null);
 
-    /// <summary>Starts the sequence returned by this component's method <paramref name="method"/>, which it can later be stopped by.</summary>
+    /// <summary>
+    /// Starts the sequence returned by this component's method <paramref name="method"/>, which it can later be
+    /// stopped by. A name with no such method is logged as an error and starts nothing.
+    /// </summary>
     public SequenceHandle StartSequence(string method, object? argument = null) =>
-        World.Sequences.Start(this, World.Calls.CreateSequence(this, method, argument), method);
+        World.Calls.CreateSequence(this, method, argument) is { } routine ? World.Sequences.Start(this, routine, method) : default;
 
     /// <summary>Stops every sequence of this component that was started by the name <paramref name="method"/>.</summary>
     public void StopSequence(string method) => World.Sequences.Stop(this, method);

@@ -3,9 +3,6 @@ namespace Reefcast.Engine.Core;
 /// <summary>A 2D affine map (rotation, scale, translation), used to place UI rectangles on their canvas.</summary>
 public readonly record struct Affine2(float A, float B, float C, float D, float Tx, float Ty)
 {
-    /// <summary>The map that changes nothing.</summary>
-    public static Affine2 Identity => new(1, 0, 0, 1, 0, 0);
-
     /// <summary>Translation, then rotation by <paramref name="degrees"/>, then scale, as a child frame sits in its parent.</summary>
     public static Affine2 Frame(Vec2 translation, float degrees, Vec2 scale)
     {

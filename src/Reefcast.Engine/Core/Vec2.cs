@@ -15,11 +15,17 @@ public readonly record struct Vec2(float X, float Y)
     /// <summary>The squared length, for comparisons without a square root.</summary>
     public float LengthSquared => X * X + Y * Y;
 
+    /// <summary>Component-wise sum.</summary>
     public static Vec2 operator +(Vec2 a, Vec2 b) => new(a.X + b.X, a.Y + b.Y);
+    /// <summary>Component-wise difference.</summary>
     public static Vec2 operator -(Vec2 a, Vec2 b) => new(a.X - b.X, a.Y - b.Y);
+    /// <summary>The vector pointing the other way.</summary>
     public static Vec2 operator -(Vec2 a) => new(-a.X, -a.Y);
+    /// <summary>Both components times <paramref name="s"/>.</summary>
     public static Vec2 operator *(Vec2 a, float s) => new(a.X * s, a.Y * s);
+    /// <summary>Both components times <paramref name="s"/>.</summary>
     public static Vec2 operator *(float s, Vec2 a) => new(a.X * s, a.Y * s);
+    /// <summary>Both components divided by <paramref name="s"/>.</summary>
     public static Vec2 operator /(Vec2 a, float s) => new(a.X / s, a.Y / s);
 
     /// <summary>Distance between two points.</summary>

@@ -18,9 +18,13 @@ public readonly record struct Vec3(float X, float Y, float Z)
     /// <summary>The vector's length.</summary>
     public float Length => MathF.Sqrt(X * X + Y * Y + Z * Z);
 
+    /// <summary>Component-wise sum.</summary>
     public static Vec3 operator +(Vec3 a, Vec3 b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+    /// <summary>Component-wise difference.</summary>
     public static Vec3 operator -(Vec3 a, Vec3 b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+    /// <summary>Every component times <paramref name="s"/>.</summary>
     public static Vec3 operator *(Vec3 a, float s) => new(a.X * s, a.Y * s, a.Z * s);
+    /// <summary>Every component times <paramref name="s"/>.</summary>
     public static Vec3 operator *(float s, Vec3 a) => new(a.X * s, a.Y * s, a.Z * s);
 
     /// <summary>Distance between two points.</summary>

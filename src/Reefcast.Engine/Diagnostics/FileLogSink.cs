@@ -1,6 +1,6 @@
 namespace Reefcast.Engine.Diagnostics;
 
-/// <summary>Appends lines with a UTC time stamp to a log file; a file that cannot be written is given up silently.</summary>
+/// <summary>Appends lines with a UTC time stamp to a log file; a file that cannot be opened or written is given up silently.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private StreamWriter? _writer;
@@ -21,13 +21,36 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <inheritdoc />
-    public void Write(LogLevel level, string message) =>
-        _writer?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+    public void Write(LogLevel level, string message)
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not turn a log line into a crash, least of all the error line written while
+            // another fault is being survived. The other sinks still get every line.
+            Close();
+        }
+    }
 
     /// <inheritdoc />
-    public void Dispose()
+    public void Dispose() => Close();
+
+    private void Close()
     {
-        _writer?.Dispose();
+        var writer = _writer;
         _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Disposing flushes what is buffered, which fails the same way the write did; the file is given up
+            // either way.
+        }
     }
 }

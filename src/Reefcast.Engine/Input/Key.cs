@@ -3,10 +3,21 @@ namespace Reefcast.Engine.Input;
 /// <summary>The keys the game and the host listen to.</summary>
 public enum Key
 {
+    /// <summary>Escape, one of the two back keys.</summary>
     Escape,
+
+    /// <summary>Backspace, the other back key.</summary>
     Backspace,
+
+    /// <summary>Enter (Return).</summary>
     Enter,
+
+    /// <summary>The space bar.</summary>
     Space,
+
+    /// <summary>F3, the frame-rate display.</summary>
     F3,
+
+    /// <summary>F11, which the host keeps for fullscreen.</summary>
     F11,
 }

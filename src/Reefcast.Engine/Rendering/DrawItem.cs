@@ -28,6 +28,12 @@ public struct DrawItem
     /// <summary>The pivot, as fractions from the left and from the top.</summary>
     public Vec2 Pivot;
 
+    /// <summary>
+    /// The scale the transforms put on the item's own size (<see cref="Size"/> already includes it); nine-slice
+    /// borders shrink and grow with it, so a panel that scales in keeps its shape.
+    /// </summary>
+    public Vec2 Scale;
+
     /// <summary>Counter-clockwise rotation in degrees.</summary>
     public float Rotation;
 

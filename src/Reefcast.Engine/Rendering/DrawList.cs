@@ -69,6 +69,7 @@ public sealed class DrawList
                 item.Sprite = sprite;
                 item.Origin = t.Position.XY;
                 item.Size = new Vec2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y);
+                item.Scale = new Vec2(scale.X, scale.Y);
                 item.Pivot = sprite.Pivot;
                 item.Rotation = t.Rotation;
                 item.Color = r.Color with { A = r.Color.A * alpha };
@@ -114,6 +115,7 @@ public sealed class DrawList
         item.Canvas = canvas;
         item.Origin = origin;
         item.Size = new Vec2(size.X * scale.X, size.Y * scale.Y);
+        item.Scale = scale;
         item.Pivot = new Vec2(rect.Pivot.X, 1 - rect.Pivot.Y);
         item.Rotation = rotation;
         item.Color = g.Color with { A = g.Color.A * alpha };

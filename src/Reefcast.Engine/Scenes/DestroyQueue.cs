@@ -79,7 +79,9 @@ internal sealed class DestroyQueue(World world)
 
     private void RemoveComponent(Behaviour c)
     {
-        world.Guard(c, static b => b.OnDestroy());
+        // Only a component that woke has anything to tear down: one on an object never shown skips OnDestroy
+        // as it skipped Awake.
+        if (c.Awoken) world.Guard(c, static b => b.OnDestroy());
         world.Sequences.StopAll(c);
         world.Scheduled.RemoveFor(c);
         world.ComponentRemoved(c);

@@ -33,12 +33,6 @@ public sealed class GameTime
     /// <summary>Frames run so far; the first frame is 1.</summary>
     public long FrameCount { get; internal set; }
 
-    /// <summary>True while fixed steps run.</summary>
-    public bool InFixedStep { get; internal set; }
-
-    /// <summary>The frame's own length, also inside a fixed step.</summary>
-    public float FrameDeltaTime { get; internal set; }
-
     internal void Advance(float frameSeconds) => _time += frameSeconds;
 
     internal void AdvanceFixed() => _fixedTime += FixedStep;

@@ -27,14 +27,30 @@ public sealed class SceneLoad
     /// <summary>When false, a background load waits at 0.9 before building the scene.</summary>
     public bool AllowActivation { get; set; } = true;
 
-    /// <summary>Raised once when the load is done, successful or not.</summary>
-    public event Action<SceneLoad>? Completed;
+    private Action<SceneLoad>? _completed;
+
+    /// <summary>
+    /// Raised once when the load is done, successful or not. A handler added after that is called at once:
+    /// a load of an unknown scene, or one built by <see cref="SceneLoader.LoadNow"/>, is done before the caller
+    /// can subscribe.
+    /// </summary>
+    public event Action<SceneLoad>? Completed
+    {
+        add
+        {
+            if (IsDone) value?.Invoke(this);
+            else _completed += value;
+        }
+        remove => _completed -= value;
+    }
 
     internal void Finish(string? error)
     {
         Error = error;
         IsDone = true;
         if (error is null) Progress = 1;
-        Completed?.Invoke(this);
+        var completed = _completed;
+        _completed = null;
+        completed?.Invoke(this);
     }
 }

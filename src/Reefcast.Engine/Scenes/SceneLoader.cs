@@ -47,8 +47,10 @@ public sealed class SceneLoader
         return load;
     }
 
-    internal void RunPending()
+    /// <summary>Builds the loads that are due; true when a scene was built.</summary>
+    internal bool RunPending()
     {
+        var built = false;
         for (var i = 0; i < _pending.Count; i++)
         {
             var load = _pending[i];
@@ -59,7 +61,9 @@ public sealed class SceneLoader
             }
             _pending.RemoveAt(i--);
             Build(load);
+            built = true;
         }
+        return built;
     }
 
     private SceneLoad Request(string name, bool background)

@@ -18,7 +18,6 @@ public sealed class SceneObject
         Name = name;
         Transform = new SceneTransform(this);
         if (isUi) Rect = new UiRect(this);
-        Id = world.NextObjectId();
     }
 
     /// <summary>The world the object lives in.</summary>
@@ -26,9 +25,6 @@ public sealed class SceneObject
 
     /// <summary>The object's name, used by finds and paths.</summary>
     public string Name { get; set; }
-
-    /// <summary>A number unique in the world, in creation order.</summary>
-    public long Id { get; }
 
     /// <summary>Placement in the world and the hierarchy.</summary>
     public SceneTransform Transform { get; }

@@ -1,3 +1,4 @@
+using Reefcast.Engine.Animation;
 using Reefcast.Engine.Audio;
 using Reefcast.Engine.Calls;
 using Reefcast.Engine.Components;
@@ -16,8 +17,9 @@ namespace Reefcast.Engine.Scenes;
 /// <summary>
 /// Owns the objects, the loop and the services of one running game. <see cref="Tick"/> advances one frame
 /// through the phases written in docs/ARCHITECTURE.md:
-/// input and UI events, first-run calls, fixed steps (each followed by the sequences waiting for it),
-/// updates, scheduled calls, sequences, late updates, end-of-frame sequences, destroys, and a requested scene load.
+/// UI events, first-run calls, fixed steps (each followed by the sequences waiting for it and the first runs it
+/// made due), updates, scheduled calls, sequences, animators and late updates, end-of-frame sequences, destroys,
+/// a requested scene load, and the clearing of the frame's input flags.
 /// </summary>
 public sealed class World
 {
@@ -26,10 +28,10 @@ public sealed class World
     private readonly List<Behaviour> _updaters = [];
     private readonly List<Behaviour> _fixedUpdaters = [];
     private readonly List<Behaviour> _lateUpdaters = [];
+    private readonly List<AnimatorHandle> _animators = [];
     private readonly List<Behaviour> _all = [];
     private readonly bool _throwErrors;
     private float _fixedAccumulator;
-    private long _nextObjectId;
 
     /// <summary>Creates an empty world with the given services.</summary>
     public World(WorldServices services)
@@ -136,13 +138,11 @@ public sealed class World
         Time.FrameCount++;
         Time.Advance(dt);
         Time.DeltaTime = dt;
-        Time.FrameDeltaTime = dt;
 
         Ui.Process();
         RunPendingStarts();
 
         _fixedAccumulator = MathF.Min(_fixedAccumulator + dt, GameTime.FixedStep * GameTime.MaxFixedStepsPerFrame);
-        Time.InFixedStep = true;
         Time.DeltaTime = GameTime.FixedStep;
         while (_fixedAccumulator >= GameTime.FixedStep - 1e-6f)
         {
@@ -152,26 +152,28 @@ public sealed class World
             Sequences.Resume(WaitKind.FixedStep);
             RunPendingStarts();
         }
-        Time.InFixedStep = false;
         Time.DeltaTime = dt;
 
         Run(_updaters, static b => b.Update());
         Scheduled.RunDue();
         Sequences.Resume(WaitKind.Frame);
+        StepAnimators();
         Run(_lateUpdaters, static b => b.LateUpdate());
         Sequences.Resume(WaitKind.EndOfFrame);
         Destroys.Flush();
-        Scenes.RunPending();
+        // A scene built now is drawn before the next frame begins: its components get their first run here, so
+        // that a screen's first picture is the one its set-up makes (panels hidden, labels filled), not its raw build.
+        if (Scenes.RunPending()) RunPendingStarts();
         Input.EndFrame();
     }
 
-    /// <summary>Tells every live component that the window gained or lost focus.</summary>
+    /// <summary>Tells every component that has woken and is not destroyed that the window gained or lost focus.</summary>
     public void NotifyFocus(bool hasFocus) => ForAll(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
 
-    /// <summary>Tells every live component that the application was paused or resumed.</summary>
+    /// <summary>Tells every component that has woken and is not destroyed that the application was paused or resumed.</summary>
     public void NotifyPause(bool paused) => ForAll(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
 
-    /// <summary>Tells every live component that the application quits, then saves the preferences.</summary>
+    /// <summary>Tells every component that has woken and is not destroyed that the application quits, then saves the preferences.</summary>
     public void NotifyQuit()
     {
         ForAll(static b => b.OnApplicationQuit());
@@ -179,19 +181,20 @@ public sealed class World
     }
 
     /// <summary>Calls <paramref name="call"/> on <paramref name="behaviour"/>, logging (or in tests rethrowing) what it throws.</summary>
-    internal void Guard(Behaviour behaviour, Action<Behaviour> call)
+    internal void Guard(Behaviour behaviour, Action<Behaviour> call) => Guard(behaviour, call, static (b, c) => c(b));
+
+    /// <summary>Like the other overload, handing <paramref name="state"/> to a static <paramref name="call"/> so nothing is captured.</summary>
+    internal void Guard<TState>(Behaviour behaviour, TState state, Action<Behaviour, TState> call)
     {
         try
         {
-            call(behaviour);
+            call(behaviour, state);
         }
         catch (Exception e) when (!_throwErrors)
         {
             Log.Error($"{behaviour.GetType().Name} on '{behaviour.Object.Path}': {e}");
         }
     }
-
-    internal long NextObjectId() => ++_nextObjectId;
 
     internal bool ThrowsComponentErrors => _throwErrors;
 
@@ -202,6 +205,7 @@ public sealed class World
         if (hooks.HasUpdate) _updaters.Add(component);
         if (hooks.HasFixedUpdate) _fixedUpdaters.Add(component);
         if (hooks.HasLateUpdate) _lateUpdaters.Add(component);
+        if (component is AnimatorHandle animator) _animators.Add(animator);
         component.UpdateLiveState();
     }
 
@@ -216,6 +220,7 @@ public sealed class World
         _updaters.Remove(component);
         _fixedUpdaters.Remove(component);
         _lateUpdaters.Remove(component);
+        if (component is AnimatorHandle animator) _animators.Remove(animator);
         _pendingStart.Remove(component);
     }
 
@@ -263,10 +268,19 @@ public sealed class World
         }
     }
 
+    private void StepAnimators()
+    {
+        // Animators are engine machinery with no Start of their own to wait for: one that went live earlier in this
+        // frame (a panel shown by an update or a sequence) steps now, so the frame is drawn in its animated pose.
+        for (var i = 0; i < _animators.Count; i++)
+            if (_animators[i].Live) Guard(_animators[i], static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime));
+    }
+
     private void ForAll(Action<Behaviour> call)
     {
+        // A component whose Awake has not run yet has set nothing up for these callbacks to use.
         for (var i = 0; i < _all.Count; i++)
-            if (!_all[i].IsDestroyed) Guard(_all[i], call);
+            if (_all[i] is { IsDestroyed: false, Awoken: true } b) Guard(b, call);
     }
 
     private static SceneObject? FindActive(SceneTransform t, string name)

@@ -14,8 +14,6 @@ internal sealed class SequenceScheduler(World world)
     private readonly Stack<Sequence> _pool = new();
     private long _fixedSteps;
 
-    public int Count => _running.Count;
-
     public SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine, string? name)
     {
         if (!owner.Object.ActiveInHierarchy || owner.IsDestroyed)

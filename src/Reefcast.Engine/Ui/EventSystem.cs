@@ -15,7 +15,6 @@ public sealed class EventSystem
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiGraphic> _canvasHits = [];
     private UiButton? _pressButton;
-    private IDragHandler? _dragHandler;
     private Behaviour? _dragBehaviour;
     private Vec2 _pressPosition;
     private Vec2 _lastPosition;
@@ -68,18 +67,21 @@ public sealed class EventSystem
         var input = _world.Input;
         var position = input.PointerPosition;
         if (input.PointerPressed) Press(position);
-        if (input.PointerHeld && _dragHandler is not null) Move(position);
-        if (input.PointerReleased) Release(position);
+        if (input.PointerHeld && _dragBehaviour is not null) Move(position);
+        if (input.PointerReleased) Release(position, click: true);
         _lastPosition = position;
     }
 
     private void Press(Vec2 position)
     {
+        // A press whose release never came (the window lost the mouse) ends here, without a click, so its
+        // button does not stay squashed and its drag is told it is over.
+        if (_pressButton is not null || _dragBehaviour is not null) Release(position, click: false);
         var top = Raycast(position, _hits) > 0 ? _hits[0] : null;
         _pressButton = top is null ? null : FindUp<UiButton>(top.Object);
         _pressButton?.SetPressed(true);
+        // Only components are found, so the drag handler is always a behaviour the world can guard.
         _dragBehaviour = top is null ? null : FindUp<IDragHandler>(top.Object) as Behaviour;
-        _dragHandler = _dragBehaviour as IDragHandler;
         _pressPosition = position;
         _lastPosition = position;
         _dragging = false;
@@ -95,15 +97,20 @@ public sealed class EventSystem
             // A drag takes the press away from the button under it.
             _pressButton?.SetPressed(false);
             _pressButton = null;
-            _dragHandler!.OnBeginDrag(position);
+            _world.Guard(_dragBehaviour!, position, static (b, p) => ((IDragHandler)b).OnBeginDrag(p));
         }
-        if (position != _lastPosition) _dragHandler!.OnDrag(position, position - _lastPosition);
+        if (position != _lastPosition)
+        {
+            var move = (Position: position, Delta: position - _lastPosition);
+            _world.Guard(_dragBehaviour!, move, static (b, m) => ((IDragHandler)b).OnDrag(m.Position, m.Delta));
+        }
     }
 
-    private void Release(Vec2 position)
+    private void Release(Vec2 position, bool click)
     {
-        if (_dragging && _dragBehaviour is { IsActiveAndEnabled: true }) _dragHandler!.OnEndDrag(position);
-        else if (_pressButton is { } pressed)
+        if (_dragging && _dragBehaviour is { IsActiveAndEnabled: true } dragged)
+            _world.Guard(dragged, position, static (b, p) => ((IDragHandler)b).OnEndDrag(p));
+        else if (click && _pressButton is { } pressed)
         {
             var top = Raycast(position, _hits) > 0 ? _hits[0] : null;
             pressed.SetPressed(false);
@@ -112,7 +119,6 @@ public sealed class EventSystem
         }
         _pressButton?.SetPressed(false);
         _pressButton = null;
-        _dragHandler = null;
         _dragBehaviour = null;
         _dragging = false;
     }

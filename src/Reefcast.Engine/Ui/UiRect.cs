@@ -58,11 +58,12 @@ public sealed class UiRect
         }
     }
 
+    // Only the size beyond the anchors' span counts here: the span itself already lies between the two anchors.
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
-    public Vec2 OffsetMin => AnchoredPosition - Size.Scale(Pivot);
+    public Vec2 OffsetMin => AnchoredPosition - SizeDelta.Scale(Pivot);
 
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
-    public Vec2 OffsetMax => AnchoredPosition + Size.Scale(Vec2.One - Pivot);
+    public Vec2 OffsetMax => AnchoredPosition + SizeDelta.Scale(Vec2.One - Pivot);
 
     /// <summary>The map from this rectangle's own frame (origin at the pivot) to canvas units.</summary>
     public Affine2 ToCanvas

@@ -1,3 +1,4 @@
+using System.Collections;
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
@@ -25,7 +26,11 @@ public sealed class FishController : Behaviour
     public bool bScaleWhenCaught;
     public Vec3 caughtPosition;
     public Vec3 BucketPos;
-    private float _nextWait = -1;
+    private readonly ExcursionRound _round;
+    private SequenceHandle _scheduler;
+
+    /// <summary>Creates the fish with its one reusable excursion round.</summary>
+    public FishController() => _round = new ExcursionRound(this);
 
     /// <summary>The line has taken this fish: it shows its caught look and a new school comes in beside the view.</summary>
     public void FishCaught()
@@ -49,31 +54,15 @@ public sealed class FishController : Behaviour
 
     /// <summary>
     /// The excursion scheduler: waits <paramref name="timeWait"/> seconds, draws an offset 2 to 3 units long and
-    /// sets out. It lives as long as the fish: when an excursion ends the fish asks it for the next round with a
-    /// fresh wait instead of starting a new sequence, so that swimming fish allocate nothing.
+    /// sets out. Every call hands back the fish's one round, rewound, so that swimming fish allocate nothing; the
+    /// fish runs one round at a time.
     /// </summary>
-    public IEnumerator<Wait> SetPostitionOffset(float timeWait)
-    {
-        _nextWait = timeWait;
-        while (true)
-        {
-            while (_nextWait < 0) yield return Wait.NextFrame;
-            var wait = _nextWait;
-            _nextWait = -1;
-            yield return Wait.Seconds(wait);
-            Vec2 offset;
-            do offset = Random.InsideUnitCircle() * 3;
-            while (offset.Length < 2);
-            PositionOffset = new Vec3(offset);
-            enablePositionOffset = true;
-            t = 0;
-        }
-    }
+    public IEnumerator<Wait> SetPostitionOffset(float timeWait) => _round.Rewind(timeWait);
 
     /// <inheritdoc />
     protected override void Start()
     {
-        if (enablePositionOffset) StartSequence(nameof(SetPostitionOffset), Random.Range(1f, 2f));
+        if (enablePositionOffset) _scheduler = StartSequence(SetPostitionOffset(Random.Range(1f, 2f)));
         // Each fish beats its tail at its own pace, so that a school does not swim in step.
         if (Animator is { } animator) animator.Speed = Random.Range(0.9f, 1.1f);
     }
@@ -98,7 +87,10 @@ public sealed class FishController : Behaviour
         if (t >= 1)
         {
             enablePositionOffset = false;
-            _nextWait = Random.Range(2f, 4f);
+            // Started now, the new round joins the end of the frame's sequences, so fish whose rests end in the
+            // same frame draw their offsets in the order their excursions ended.
+            StopSequence(_scheduler);
+            _scheduler = StartSequence(SetPostitionOffset(Random.Range(2f, 4f)));
             t = 1;
         }
         tPom = t * (1 - t);
@@ -107,6 +99,16 @@ public sealed class FishController : Behaviour
 
     private AnimatorHandle? Animator =>
         Transform.ChildCount > 0 ? Transform.GetChild(0).Object.GetComponent<AnimatorHandle>() : null;
+
+    private void SetOut()
+    {
+        Vec2 offset;
+        do offset = Random.InsideUnitCircle() * 3;
+        while (offset.Length < 2);
+        PositionOffset = new Vec3(offset);
+        enablePositionOffset = true;
+        t = 0;
+    }
 
     private void FlyToBucket()
     {
@@ -118,5 +120,43 @@ public sealed class FishController : Behaviour
         }
         tPom2 = tmp2 * (1 - tmp2) * 3;
         Transform.Position = Vec3.Lerp(caughtPosition, BucketPos, tmp2) + new Vec3(0, tPom2, 0);
+    }
+
+    // The scheduler's two steps, the wait and the setting out, as one object that each round rewinds. The
+    // scheduler disposes of a finished or stopped round; the fish keeps it for the next one.
+    private sealed class ExcursionRound(FishController fish) : IEnumerator<Wait>
+    {
+        private float _wait;
+        private int _step;
+
+        public Wait Current { get; private set; }
+
+        object IEnumerator.Current => Current;
+
+        public ExcursionRound Rewind(float wait)
+        {
+            _wait = wait;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = Wait.Seconds(_wait);
+                    return true;
+                case 1:
+                    fish.SetOut();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose() { }
     }
 }

@@ -71,6 +71,10 @@ public sealed partial class Gameplay
     public void ButtonPlayClicked()
     {
         menuManager?.ClosePopUpMenu(PopUpPause!);
+        // Closing the pause takes its entry; a pause that the back key opened had already taken the level's own
+        // "ButtonPauseClicked" entry, so without this the back key would pause no more after a resume by the button.
+        if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != "ButtonPauseClicked")
+            EscapeButtonManager.AddEscapeButonFunction("ButtonPauseClicked", "");
         StartSequence("DelayPlay");
         BlockFor(1);
         SoundManager.Instance?.Play_ButtonClick();
@@ -112,7 +116,8 @@ public sealed partial class Gameplay
         yield return Wait.Seconds(timeW);
         menuManager?.ClosePopUpMenu(menu);
         yield return Wait.Seconds(0.8f);
-        if (MenuManager.activeMenu == "") bPause = false;
+        // A pause opened under the curtain can still be showing beneath the broken-gear panel; the player resumes from it.
+        if (MenuManager.activeMenu == "" && PopUpPause is not { ActiveSelf: true }) bPause = false;
     }
 
     /// <summary>The shop renewed the gear after a watched video: close the pop-up and play on.</summary>

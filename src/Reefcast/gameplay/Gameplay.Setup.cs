@@ -71,7 +71,8 @@ public sealed partial class Gameplay
         PenguinAnim?.SetTrigger("tFishingIdle");
         PenguinAnim?.SetBool("bNet", net);
         if (usesLeft >= 1) usesLeft -= 1;
-        if (usesLeft != 0) bPause = false;
+        // The back key works under the curtain too: a level paused there stays paused until the player resumes it.
+        if (usesLeft != 0) bPause = MenuManager.activeMenu != "";
         else menuManager?.ShowPopUpMenu(PopUpBrokenItem!);
     }
 

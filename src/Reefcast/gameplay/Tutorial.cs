@@ -29,7 +29,6 @@ public sealed class Tutorial : Behaviour
     {
         bTutorial = true;
         InvokeRepeating(nameof(TestTutorial), 1, 9);
-        if (!_gestures.IsRunning) _gestures = StartSequence(nameof(StartPointingAndHide));
     }
 
     /// <summary>Ends the tutorial for the current game type for good: marks it done, saves it and removes the hand.</summary>
@@ -44,7 +43,11 @@ public sealed class Tutorial : Behaviour
     /// <summary>The repeated call: plays one gesture while the tutorial runs.</summary>
     public void TestTutorial()
     {
-        if (bTutorial) _gestureDue = true;
+        if (!bTutorial) return;
+        _gestureDue = true;
+        // The first call starts the gesture sequence, which plays this gesture at once; a hand switched off and on
+        // again lost it, so the next call starts it anew.
+        if (!_gestures.IsRunning) _gestures = StartSequence(nameof(StartPointingAndHide));
     }
 
     /// <inheritdoc />

@@ -1,22 +1,61 @@
 using Reefcast.Content;
+using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
-using Reefcast.Engine.Ui;
+using Reefcast.Engine.Scenes;
 
 namespace Reefcast;
 
 /// <summary>
 /// The stand-in store's own confirmation dialog, on a canvas above everything else. Confirm grants the item
-/// through the shop; cancel, or leaving the scene, grants nothing.
+/// through the shop; cancel, the back key, or leaving the scene grants nothing.
 /// </summary>
-internal static class PurchaseDialog
+internal sealed class PurchaseDialog : Behaviour
 {
     public const string ObjectName = "PurchaseDialog";
+
+    // The back key must cancel the dialog and nothing below it, as a store's own purchase sheet does. This entry
+    // sits on top of the back-button stack while the dialog is open, so the press takes it off (its call reaches
+    // no one) instead of the shop's entry; the dialog then cancels itself after the back-key handler has run.
+    private const string BackEntry = "ClosePurchaseDialog";
+
+    private Shop? _shop;
+    private string _itemId = "";
 
     public static void Open(Shop shop, string itemId)
     {
         var world = shop.World;
         if (world.Find(ObjectName) is not null) return;
         var root = UiFactory.Canvas(world, ObjectName, sortOrder: 100);
+        var dialog = root.AddComponent<PurchaseDialog>();
+        (dialog._shop, dialog._itemId) = (shop, itemId);
+        EscapeButtonManager.AddEscapeButonFunction(BackEntry, "");
+        Build(root, itemId, dialog);
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (World.Input.BackPressed) Close();
+    }
+
+    private void Confirm()
+    {
+        Close();
+        if (_shop is { IsDestroyed: false } shop) shop.ShopTransactionConfirmed(_itemId);
+    }
+
+    private void Close() => Object.Destroy();
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // However the dialog goes (answer, back key, scene load), its entry must not outlive it.
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        if (stack.TryPeek(out var top) && top == BackEntry) stack.Pop();
+    }
+
+    private static void Build(SceneObject root, string itemId, PurchaseDialog dialog)
+    {
         UiFactory.Image(root, "Dim", null, new Rgba(0, 0.03f, 0.1f, 0.7f)).Rect.Stretch();
         var panel = UiFactory.Image(root, "Panel", UiArt.Panel, Rgba.White);
         panel.Rect.SizeDelta = new Vec2(1000, 600);
@@ -34,12 +73,8 @@ internal static class PurchaseDialog
         confirm.Object.Rect!.AnchoredPosition = new Vec2(-200, -200);
         var cancel = UiFactory.TextButton(panel.Object, "Cancel", "Cancel", UiArt.ButtonOrange, UiArt.ButtonOrangePressed);
         cancel.Object.Rect!.AnchoredPosition = new Vec2(200, -200);
-        confirm.AddListener(() =>
-        {
-            root.Destroy();
-            if (!shop.IsDestroyed) shop.ShopTransactionConfirmed(itemId);
-        });
-        cancel.AddListener(() => root.Destroy());
+        confirm.AddListener(dialog.Confirm);
+        cancel.AddListener(dialog.Close);
     }
 
     private static string DisplayName(string itemId) => itemId switch

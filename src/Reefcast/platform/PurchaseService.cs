@@ -1,8 +1,8 @@
 namespace Reefcast;
 
-/// <summary>The purchase service the shop uses: the desktop's confirmation-dialog stand-in unless a test sets another.</summary>
+/// <summary>The purchase service the shop uses: on the desktop, the confirmation-dialog stand-in.</summary>
 public static class PurchaseService
 {
     /// <summary>The service in use.</summary>
-    public static IPurchaseService Current { get; set; } = new ConfirmDialogPurchaseService();
+    public static IPurchaseService Current { get; } = new ConfirmDialogPurchaseService();
 }

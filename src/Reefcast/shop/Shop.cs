@@ -80,7 +80,7 @@ public sealed class Shop : Behaviour
     }
 
     /// <summary>Earlier purchases the store reports; ad removal already survives in the saved state.</summary>
-    public void ReturnRestoreData(string shopItemsData) => _ = shopItemsData;
+    public void ReturnRestoreData(string shopItemsData) { }
 
     /// <summary>The rewarded video was watched: the current gear is whole again.</summary>
     public void FinishWatchingVideo()

@@ -38,9 +38,9 @@ public sealed class ScrambledNumber
         for (var d = 9; d >= 0; d--)
             text.Replace(_tokens[d], ((char)('0' + d)).ToString());
         var plain = text.ToString();
-        // Only a plain integer counts: a sign followed by digits, nothing the parser would forgive.
+        // Only a plain integer counts (a sign and digits: no spaces, separators or exponent), and only one
+        // that a balance can hold; a longer one was never written by the game.
         if (long.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var raw)
-            && plain.Length > 0 && plain.Trim() == plain
             && raw - _offset is >= int.MinValue and <= int.MaxValue)
         {
             value = (int)(raw - _offset);

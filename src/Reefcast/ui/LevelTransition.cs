@@ -80,7 +80,7 @@ public sealed class LevelTransition : Behaviour
         yield return Wait.Seconds(1.2f);
         bLoadScene = false;
         Gameplay.Instance = null;
-        if (SoundManager.Instance is { } sounds) SwitchMusic(sounds, levelName);
+        SwitchMusic(levelName);
         World.Scenes.Load("TransitionScene");
     }
 
@@ -91,14 +91,20 @@ public sealed class LevelTransition : Behaviour
         BlockFor(1);
     }
 
-    /// <summary>Level scenes get the level music, every other screen the menu music; a playing track starts over.</summary>
-    private static void SwitchMusic(SoundManager sounds, string levelName)
+    /// <summary>True for the level scenes, whose names all begin with "Gameplay".</summary>
+    internal static bool IsLevel(string sceneName) => sceneName.StartsWith("Gameplay", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Level scenes get the level music, every other screen the menu music; a playing track starts over. Without a
+    /// sound manager nothing happens.
+    /// </summary>
+    internal static void SwitchMusic(string sceneName)
     {
-        var level = levelName.StartsWith("Gameplay", StringComparison.Ordinal);
+        if (SoundManager.Instance is not { } sounds) return;
         sounds.MenuMusic?.Stop();
         sounds.GameplayMusic?.Stop();
         if (SoundManager.musicOn != 1) return;
-        if (level) sounds.GameplayMusic?.Play();
+        if (IsLevel(sceneName)) sounds.GameplayMusic?.Play();
         else sounds.MenuMusic?.Play();
     }
 

@@ -22,9 +22,11 @@ public sealed class Menu : Behaviour
         SetBlocker(true);
     }
 
-    /// <summary>Starts the close animation; input is blocked until it ends and the panel hides.</summary>
+    /// <summary>Starts the close animation; input is blocked until it ends and the panel hides. A hidden panel stays as it is.</summary>
     public void CloseMenu()
     {
+        // A hidden panel plays no close animation, so nothing would ever switch the blocker off again.
+        if (!Object.ActiveInHierarchy) return;
         _animtor?.SetTrigger("tClose");
         _animtor?.ResetTrigger("tOpen");
         SetBlocker(true);

@@ -85,7 +85,9 @@ public sealed partial class MenuManager : Behaviour
             case "PopUpPause":
                 // Resuming closes the pause through ClosePopUpMenu, which takes its entry; the next press pauses again.
                 Gameplay.Instance?.ButtonPlayClicked();
-                EscapeButtonManager.AddEscapeButonFunction("ButtonPauseClicked", "");
+                // Resuming already puts the pause entry back (it must, for a resume by the button too); one is enough.
+                if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != "ButtonPauseClicked")
+                    EscapeButtonManager.AddEscapeButonFunction("ButtonPauseClicked", "");
                 return;
             case "PopUpShop" when World.Scenes.ActiveSceneName.StartsWith("Gameplay", StringComparison.Ordinal):
                 MainCameraObject.Find(World)?.SendMessage("ButtonCloseShopClicked", null, requireReceiver: true);

@@ -45,11 +45,19 @@ public sealed class SplashScene : Behaviour
         }
         // An unknown scene fails at once (the loader logs it) and the splash stays up.
         progress = World.Scenes.LoadInBackground(sceneToLoad);
+        // The run started the menu music, which suits the home screen; a level reached from here passes no curtain
+        // to switch it, so the splash gives the level its own music as the level appears.
+        if (LevelTransition.IsLevel(sceneToLoad)) progress.Completed += StartLevelMusic;
         while (!progress.IsDone)
         {
             ShowProgress(progress.Progress / 0.9f);
             yield return Wait.NextFrame;
         }
+    }
+
+    private static void StartLevelMusic(SceneLoad load)
+    {
+        if (load.Error is null) LevelTransition.SwitchMusic(load.SceneName);
     }
 
     private void ShowProgress(float loaded)

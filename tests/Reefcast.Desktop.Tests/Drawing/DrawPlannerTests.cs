@@ -40,6 +40,39 @@ public sealed class DrawPlannerTests
         Assert.Equal(["sea", "fish-1-first", "fish-1-second", "fish-2", "effects", "ui/low-a", "ui/low-b", "ui/top"], paths);
     }
 
+    [Fact]
+    public void A_world_space_canvas_draws_among_the_sprites_through_the_camera()
+    {
+        _w.World.SortingLayers.Define("Fish");
+        _w.Sprite("below", Vec2.Zero, Vec2.One, "Fish", order: 0);
+        _w.Sprite("above", Vec2.Zero, Vec2.One, "Fish", order: 2);
+        // Laid out like the fishing line: a canvas scaled into the world, one canvas unit a hundredth of a world unit.
+        var root = _w.World.CreateUiObject("Line");
+        var canvas = root.AddComponent<UiCanvas>();
+        canvas.WorldSpace = true;
+        canvas.SortingLayer = "Fish";
+        canvas.SortingOrder = 1;
+        root.Rect!.SizeDelta = Vec2.Zero;
+        root.Transform.LocalPosition = new Vec3(1, 0, 0);
+        root.Transform.LocalScale = new Vec3(0.01f, 0.01f, 1);
+        var hook = _w.World.CreateUiObject("ui/hook", root);
+        hook.Rect!.SizeDelta = new Vec2(200, 100);
+        hook.AddComponent<UiImage>().Sprite = new Sprite("ui/hook", 10, 10);
+        var label = _w.World.CreateUiObject("label", root).AddComponent<UiText>();
+        label.Rect.SizeDelta = new Vec2(200, 100);
+        label.Text = "12";
+        label.FontSize = 50;
+
+        var commands = Plan().ToArray();
+        Assert.Equal(["below", "ui/hook", "text", "above"], commands.Select(c => c.Kind == DrawCommandKind.Text ? "text" : c.Sprite!.Path));
+        // 2 x 1 world units at 72 px a unit, centred one unit right of the view's centre.
+        var image = commands[1].Quad;
+        Assert.Equal(new Vec2(640 + 72, 360), image.Position.Round());
+        Assert.Equal(new Vec2(144, 72), image.Size.Round());
+        Assert.Equal(36, commands[2].TextKey.SizePx); // 50 canvas units are half a world unit: 36 px, rasterised at that size
+        Assert.Equal(1, commands[2].TextScale);
+    }
+
     [Theory]
     [InlineData(1280, 720, 0, 0, 640, 360, 72)]
     [InlineData(1280, 720, 2, 1, 784, 288, 72)]
@@ -125,6 +158,20 @@ public sealed class DrawPlannerTests
     }
 
     [Fact]
+    public void A_sliced_panel_scaling_in_keeps_its_corners_in_proportion()
+    {
+        var panel = new Sprite("ui/panel", 600, 480) { Border = (60, 60, 60, 60) };
+        var image = _w.Image(_w.Canvas(), panel, Vec2.Zero, new Vec2(1200, 300));
+        image.Transform.LocalScale = new Vec3(0.5f, 0.5f, 1);
+
+        var quads = Plan().ToArray();
+
+        Assert.Equal(9, quads.Length);
+        Assert.Equal(new Vec2(20, 20), quads[0].Quad.Size.Round());
+        Assert.Equal(new Vec2(400 - 40, 100 - 40), quads[4].Quad.Size.Round());
+    }
+
+    [Fact]
     public void Borders_wider_than_the_rectangle_shrink_together()
     {
         var panel = new Sprite("ui/panel", 600, 480) { Border = (60, 60, 60, 60) };
@@ -132,6 +179,26 @@ public sealed class DrawPlannerTests
         var quads = Plan().ToArray();
         Assert.Equal(6, quads.Length); // the middle column has no width left
         Assert.Equal(20, quads[0].Quad.Size.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_minimised_window_plans_finite_quads_and_texts_of_at_least_a_pixel()
+    {
+        _w.Sprite("fish", new Vec2(1, 1), new Vec2(2, 1), scale: new Vec2(-1, 1), rotation: 10);
+        var canvas = _w.Canvas();
+        _w.Image(canvas, new Sprite("ui/panel", 600, 480) { Border = (60, 60, 60, 60) }, Vec2.Zero, new Vec2(600, 300));
+        var label = _w.World.CreateUiObject("label", canvas).AddComponent<UiText>();
+        label.Text = "Coins";
+        label.OutlineWidth = 3;
+
+        var commands = Plan(Letterbox.Fit(0, 0)).ToArray();
+        Assert.Contains(commands, c => c.Kind == DrawCommandKind.Text);
+        foreach (var c in commands)
+        {
+            var q = c.Kind == DrawCommandKind.Text ? c.TextRect.Piece(Vec2.Zero, c.TextRect.Size, PictureRegion.Whole) : c.Quad;
+            Assert.True(float.IsFinite(q.Position.X + q.Position.Y + q.Size.X + q.Size.Y + q.Origin.X + q.Origin.Y + c.PictureSize.X + c.PictureSize.Y), $"{c.Kind}: {q}");
+            if (c.Kind == DrawCommandKind.Text) Assert.True(c.TextKey is { SizePx: >= 1, OutlineQuarterPx: >= 1 }, $"{c.TextKey}");
+        }
     }
 
     [Fact]

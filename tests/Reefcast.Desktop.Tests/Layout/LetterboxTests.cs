@@ -43,7 +43,25 @@ public sealed class LetterboxTests
         }
     }
 
-    [Fact]
-    public void A_degenerate_window_still_gives_a_one_pixel_view() =>
-        Assert.True(Letterbox.Fit(0, 0) is { Width: >= 1, Height: >= 1 });
+    [Theory]
+    [InlineData(319, 540, false)] // the left bar's last column
+    [InlineData(320, 540, true)]
+    [InlineData(2239, 1079, true)]
+    [InlineData(2240, 540, false)] // the right bar's first column
+    [InlineData(1000, 1080, false)] // below the window
+    public void Only_points_on_the_view_are_in_it_not_those_in_the_bars(float x, float y, bool inside) =>
+        Assert.Equal(inside, Letterbox.Fit(2560, 1080).Contains(new Vec2(x, y)));
+
+    [Theory]
+    [InlineData(0, 0)] // minimised
+    [InlineData(1, 1)]
+    [InlineData(320, 1)]
+    [InlineData(1, 10000)]
+    [InlineData(100000, 3)]
+    public void A_minimised_or_sliver_window_still_gives_a_view_of_at_least_a_pixel_inside_it(int windowW, int windowH)
+    {
+        var box = Letterbox.Fit(windowW, windowH);
+        Assert.True(box is { Width: >= 1, Height: >= 1, X: >= 0, Y: >= 0 }, $"got {box}");
+        Assert.True(box.X + box.Width <= Math.Max(1, windowW) && box.Y + box.Height <= Math.Max(1, windowH), $"got {box}");
+    }
 }

@@ -1,3 +1,5 @@
+using Reefcast.Content;
+using Reefcast.Content.Sound;
 using Reefcast.Desktop.Sound;
 
 namespace Reefcast.Desktop.Tests.Sound;
@@ -37,4 +39,12 @@ public sealed class VoiceStateTests
     [Fact]
     public void Samples_become_16_bit_and_clip_instead_of_wrapping() =>
         Assert.Equal([0, 32767, -32767, 16384, 32767, -32767, 0], Pcm16.FromFloats([0, 1, -1, 0.5f, 3, -7, float.NaN]));
+
+    [Fact]
+    public void The_two_music_loops_are_streamed_and_every_other_clip_is_loaded_whole()
+    {
+        SoundLibrary.RenderAll();
+        var streamed = SoundBank.ClipNames.Where(name => DeviceClip.IsStreamed(SoundLibrary.Get(name)));
+        Assert.Equal(["MenuMusic", "GameplayMusic"], streamed);
+    }
 }

@@ -1,5 +1,6 @@
 using Reefcast.Desktop.Text;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
 
 namespace Reefcast.Desktop.Tests.Text;
 
@@ -11,6 +12,18 @@ public sealed class TextRasterizerTests
         Assert.Null(FontFinder.FindBold(["No Such Family Anywhere"]));
         using var face = FontFinder.FindBold(["No Such Family Anywhere", "DejaVu Sans"]);
         Assert.Equal("DejaVu Sans", face?.FamilyName);
+    }
+
+    [Theory]
+    [InlineData(false, "No Such Family Anywhere", "DejaVu Sans")]
+    [InlineData(true, "No Such Family Anywhere")]
+    public void Without_any_of_the_fonts_texts_fall_back_to_Raylibs_own_with_one_warning(bool builtIn, params string[] families)
+    {
+        var sink = new MemoryLogSink();
+        using var texts = TextTextures.Create(new Log(sink), families);
+        Assert.Equal(builtIn, texts.UsesBuiltInFont);
+        Assert.Equal(builtIn ? 1 : 0, sink.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("No Such Family Anywhere")));
+        Assert.Equal(builtIn ? 1 : 0, sink.Lines.Count);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Reefcast.Engine.Animation;
+using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
 using Reefcast.Engine.Tests.Support;
 using Reefcast.Engine.Ui;
 
@@ -134,6 +136,82 @@ public sealed class AnimationCurveTests
         _t.Driver.Step();
 
         Assert.Equal(new Vec3(0, 3, 0), rod.Transform.LocalPosition);
+    }
+
+    public enum Shower { ClickHandler, Update, Sequence, ScheduledCall }
+
+    [Theory]
+    [InlineData(Shower.ClickHandler)]
+    [InlineData(Shower.Update)]
+    [InlineData(Shower.Sequence)]
+    [InlineData(Shower.ScheduledCall)]
+    public void PanelShownForTheFirstTimeShowsItsAnimatedPoseInThatFrame(Shower shower)
+    {
+        var world = _t.World;
+        var canvas = world.CreateUiObject("canvas");
+        canvas.AddComponent<UiCanvas>();
+        var panel = world.CreateUiObject("panel", canvas);
+        panel.SetActive(false);
+        var controller = new AnimatorController().Trigger("open");
+        var idle = controller.State("Idle", new AnimationClip("Idle", 0));
+        var open = controller.State("Open", new AnimationClip("Open", 1).Curve("", AnimatedProperty.Scale, new(0, 0), new(1, 1)));
+        controller.Transition(idle, open, null, AnimatorCondition.If("open"));
+        var animator = panel.AddComponent<AnimatorHandle>();
+        animator.Controller = controller;
+        void Show()
+        {
+            panel.SetActive(true);
+            animator.SetTrigger("open");
+        }
+        var button = world.CreateUiObject("button", canvas);
+        button.AddComponent<UiImage>();
+        button.AddComponent<UiButton>().AddListener(Show);
+        var host = world.CreateObject("host").AddComponent<PanelShower>();
+        _t.Driver.Step();
+
+        switch (shower)
+        {
+            case Shower.ClickHandler:
+                world.Input.PressPointer(new Vec2(960, 540));
+                _t.Driver.Step();
+                world.Input.ReleasePointer(new Vec2(960, 540));
+                break;
+            case Shower.Update: host.OnUpdate = Show; break;
+            case Shower.Sequence: host.StartSequence(host.ShowNextFrame(Show)); break;
+            case Shower.ScheduledCall: host.ShowSoon(Show); break;
+        }
+        _t.Driver.Step();
+
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("Open", animator.CurrentStateName);
+        Assert.Equal(0.0625f, panel.Transform.LocalScale.X);
+    }
+
+    private sealed class PanelShower : Behaviour
+    {
+        private Action? _soon;
+
+        public Action? OnUpdate { get; set; }
+
+        public IEnumerator<Wait> ShowNextFrame(Action show)
+        {
+            yield return Wait.NextFrame;
+            show();
+        }
+
+        public void ShowSoon(Action show)
+        {
+            _soon = show;
+            Invoke(nameof(RunSoon), 0);
+        }
+
+        protected override void Update()
+        {
+            OnUpdate?.Invoke();
+            OnUpdate = null;
+        }
+
+        private void RunSoon() => _soon?.Invoke();
     }
 
     private static void Play(SceneObject obj, AnimationClip clip)

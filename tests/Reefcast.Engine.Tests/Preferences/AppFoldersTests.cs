@@ -18,4 +18,19 @@ public sealed class AppFoldersTests
 
         Assert.Equal(expected, AppFolders.ConfigFolder("Reefcast", OSPlatform.Linux, Variable, "/home/ann"));
     }
+
+    [Theory]
+    [InlineData("Windows", "/roaming", "/roaming/Reefcast")]
+    [InlineData("Windows", null, "/home/ann/AppData/Roaming/Reefcast")]
+    [InlineData("Windows", "", "/home/ann/AppData/Roaming/Reefcast")]
+    [InlineData("OSX", "/roaming", "/home/ann/Library/Application Support/Reefcast")]
+    public void WindowsUsesAppDataAndMacOsApplicationSupport(string platform, string? appData, string expected)
+    {
+        string? Variable(string name) => name == "APPDATA" ? appData : null;
+
+        var folder = AppFolders.ConfigFolder("Reefcast", OSPlatform.Create(platform), Variable, "/home/ann");
+
+        // Path.Combine joins with this machine's separator; the parts are what matters.
+        Assert.Equal(expected, folder.Replace('\\', '/'));
+    }
 }

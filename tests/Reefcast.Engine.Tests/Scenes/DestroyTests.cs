@@ -85,6 +85,32 @@ public sealed class DestroyTests
         Assert.Equal(["boat.OnDisable", "boat.Update", "boat.LateUpdate", "boat.OnDestroy"], WithoutFixedSteps());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentThatNeverWokeIsRemovedWithoutOnDestroy(bool byScene)
+    {
+        _t.World.Scenes.Register("harbour", static _ => { });
+        var popUp = _t.World.CreateObject("pop-up");
+        popUp.SetActive(false);
+        popUp.AddComponent<Recorder>();
+        var shown = _t.World.CreateObject("shown");
+        shown.AddComponent<Recorder>();
+        _t.Driver.Step();
+
+        if (byScene) _t.World.Scenes.Load("harbour");
+        else
+        {
+            popUp.Destroy();
+            shown.Destroy();
+        }
+        _t.Driver.Step();
+
+        Assert.True(popUp.IsRemoved);
+        Assert.DoesNotContain(_t.Trace, s => s.StartsWith("pop-up.", StringComparison.Ordinal));
+        Assert.Contains("shown.OnDestroy", _t.Trace);
+    }
+
     // Whether a frame at 60 fps holds a fixed step depends on the frame; these tests are about the rest.
     private IEnumerable<string> WithoutFixedSteps() => _t.Trace.Where(static s => !s.EndsWith(".FixedUpdate", StringComparison.Ordinal));
 }

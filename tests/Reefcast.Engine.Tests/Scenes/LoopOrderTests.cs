@@ -1,3 +1,4 @@
+using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
@@ -36,6 +37,9 @@ public sealed class LoopOrderTests
         probe.StartSequence(probe.RecordAfter(Wait.NextFrame, "sequence"));
         probe.StartSequence(probe.RecordAfter(Wait.EndOfFrame, "end-of-frame sequence"));
         probe.Invoke("Scheduled", 0);
+        var controller = new AnimatorController();
+        controller.State("Only", new AnimationClip("mark", 1).Event(0, "Animated"));
+        probeObject.AddComponent<AnimatorHandle>().Controller = controller;
         world.Input.ReleasePointer(new Vec2(960, 540));
         _t.Trace.Clear();
         _t.Driver.Step();
@@ -43,7 +47,7 @@ public sealed class LoopOrderTests
         Assert.Equal(
             [
                 "ui click", "Start", "FixedUpdate", "fixed-step sequence", "Update", "scheduled call", "sequence",
-                "LateUpdate", "end-of-frame sequence", "OnDestroy", "scene load",
+                "animation event", "LateUpdate", "end-of-frame sequence", "OnDestroy", "scene load",
             ],
             _t.Trace);
     }
@@ -130,6 +134,8 @@ public sealed class LoopOrderTests
         }
 
         private void Scheduled() => Record("scheduled call");
+
+        private void Animated() => Record("animation event");
 
         private void Record(string label) => Trace.Of(World).Add(label);
     }

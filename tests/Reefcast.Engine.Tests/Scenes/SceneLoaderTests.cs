@@ -42,9 +42,10 @@ public sealed class SceneLoaderTests
         Assert.False(music.IsDestroyed);
         Assert.False(musicChild.IsDestroyed);
         Assert.NotNull(_t.World.Find("coral"));
-        Assert.Equal(["coral.Awake", "coral.OnEnable"], _t.Trace);
+        // The new scene's first run comes with its build, so the frame the host draws next is already set up.
+        Assert.Equal(["coral.Awake", "coral.OnEnable", "coral.Start"], _t.Trace);
         _t.Driver.Step();
-        Assert.Equal("coral.Start", _t.Trace[2]);
+        Assert.Equal(3, _t.Trace.Count(t => t.StartsWith("coral.", StringComparison.Ordinal) && !t.EndsWith("Update", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -90,6 +91,21 @@ public sealed class SceneLoaderTests
         Assert.Equal(1, load.Progress);
         Assert.Equal(1, completed);
         Assert.Equal("reef", scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("atlantis", false)]
+    [InlineData("reef", true)]
+    public void LoadThatIsDoneBeforeTheCallerSubscribesStillCompletesItsHandler(string scene, bool succeeds)
+    {
+        var load = _t.World.Scenes.LoadNow(scene);
+        var completed = new List<SceneLoad>();
+
+        load.Completed += completed.Add;
+        _t.Driver.Step();
+
+        Assert.Equal([load], completed);
+        Assert.Equal(succeeds, load.Error is null);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class SceneObjectTests
     public void FindByPathWalksChildrenIncludingInactiveOnes()
     {
         var world = _t.World;
+        world.CreateObject("wreck").AddComponent<Recorder>().Object.Destroy();
         var boat = world.CreateObject("boat");
         var cabin = world.CreateObject("cabin", boat);
         var lamp = world.CreateObject("lamp", cabin);
@@ -40,6 +41,30 @@ public sealed class SceneObjectTests
         Assert.Same(boat, boat.Find(""));
         Assert.Null(boat.Find("cabin/mast"));
         Assert.Null(boat.Find("lamp"));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "boat", "mast" })]
+    [InlineData(true, new[] { "boat", "cabin", "lamp", "mast" })]
+    public void ComponentsBelowAnObjectAreFoundDepthFirstSkippingInactiveOnesUnlessAsked(bool includeInactive, string[] expected)
+    {
+        var world = _t.World;
+        world.CreateObject("wreck").AddComponent<Recorder>().Object.Destroy();
+        var boat = world.CreateObject("boat");
+        var cabin = world.CreateObject("cabin", boat);
+        world.CreateObject("lamp", cabin).AddComponent<Recorder>();
+        world.CreateObject("mast", boat).AddComponent<Recorder>();
+        boat.AddComponent<Recorder>();
+        cabin.AddComponent<Recorder>();
+        cabin.SetActive(false);
+        var found = new List<Recorder>();
+
+        boat.GetComponentsInChildren(found, includeInactive);
+
+        Assert.Equal(expected, found.Select(r => r.Object.Name));
+        Assert.Same(boat, boat.GetComponentInChildren<Recorder>(includeInactive)!.Object);
+        Assert.Same(boat, world.FindComponent<Recorder>()!.Object);
+        Assert.Equal(includeInactive ? "cabin" : null, cabin.GetComponentInChildren<Recorder>(includeInactive)?.Object.Name);
     }
 
     [Fact]

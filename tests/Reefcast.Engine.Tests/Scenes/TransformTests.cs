@@ -84,6 +84,25 @@ public sealed class TransformTests
         Assert.Same(child, grandchild.Parent);
     }
 
+    [Theory]
+    [InlineData(1, 40)]
+    [InlineData(-1, -40)]
+    public void EulerAnglesInTheWorldTurnTheLocalOnesThroughTheParent(float parentScaleX, float localZ)
+    {
+        var parent = _t.World.CreateObject("parent").Transform;
+        parent.LocalRotation = 30;
+        parent.LocalScale = new(parentScaleX, 1, 1);
+        var hook = _t.World.CreateObject("hook", parent.Object).Transform;
+
+        hook.EulerAngles = new(5, 6, 70);
+
+        Assert.Equal(new Vec3(5, 6, localZ), hook.LocalEulerAngles);
+        Assert.Equal(localZ, hook.LocalRotation, Digits);
+        Assert.Equal(70, hook.EulerAngles.Z, Digits);
+        hook.LocalEulerAngles = new(0, 0, -10);
+        Assert.Equal(30 + (parentScaleX < 0 ? 10 : -10), hook.Rotation, Digits);
+    }
+
     private (SceneTransform Parent, SceneTransform Child, SceneTransform Grandchild) Chain(float parentRotation, float sx, float sy, float childRotation)
     {
         var parent = _t.World.CreateObject("parent").Transform;

@@ -92,6 +92,36 @@ public sealed class SequenceTests
         Assert.True(other.IsRunning);
     }
 
+    [Theory]
+    [InlineData(null, "strokes 0")]
+    [InlineData(3, "strokes 3")]
+    public void SequenceByNameIsTheOverloadThatReturnsASequence(int? strokes, string expected)
+    {
+        var t = new TestWorld();
+        var swimmer = t.World.CreateObject("swimmer").AddComponent<Swimmer>();
+
+        var handle = swimmer.StartSequence(nameof(Swimmer.Swim), strokes);
+        t.Driver.Step();
+
+        Assert.True(handle.IsRunning);
+        Assert.Equal([expected, expected], t.Trace);
+    }
+
+    [Theory]
+    [InlineData("Reel")]
+    [InlineData("Update")]
+    public void SequenceByANameWithNoSuchSequenceIsLoggedAndStartsNothing(string name)
+    {
+        var t = new TestWorld();
+        var host = t.World.CreateObject("host").AddComponent<Host>();
+
+        var handle = host.StartSequence(name);
+        t.Driver.Step();
+
+        Assert.False(handle.IsRunning);
+        Assert.True(t.Sink.Contains(LogLevel.Error, $"'{name}'"));
+    }
+
     [Fact]
     public void StopAllSequencesStopsEveryOneOfTheComponentOnly()
     {
@@ -157,15 +187,18 @@ public sealed class SequenceTests
         Assert.Equal(["frame 0", "frame 1", "frame 2"], t.Trace);
     }
 
-    [Fact]
-    public void DestroyingTheObjectEndsItsSequencesAtOnce()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyingTheObjectOrTheComponentEndsItsSequencesAtOnce(bool wholeObject)
     {
         var t = new TestWorld();
         var obj = t.World.CreateObject("host");
         var host = obj.AddComponent<Host>();
         var handle = host.StartSequence(host.CountFrames());
 
-        obj.Destroy();
+        if (wholeObject) obj.Destroy();
+        else host.DestroyComponent();
         t.Driver.Step(2);
 
         Assert.False(handle.IsRunning);
@@ -212,6 +245,21 @@ public sealed class SequenceTests
 
         var e = Assert.Throws<InvalidOperationException>(() => t.Driver.Step());
         Assert.Equal("reel snapped", e.Message);
+    }
+
+    private sealed class Swimmer : Behaviour
+    {
+        // A plain method of the same name, found first for a call with no argument.
+        public void Swim() => Trace.Of(World).Add("plain swim");
+
+        public IEnumerator<Wait> Swim(int strokes)
+        {
+            while (true)
+            {
+                Trace.Of(World).Add($"strokes {strokes}");
+                yield return Wait.NextFrame;
+            }
+        }
     }
 
     private sealed class Host : Behaviour

@@ -1,5 +1,6 @@
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Tests.Support;
@@ -136,6 +137,48 @@ public sealed class PointerTests
         Assert.False(_t.World.Ui.IsDragging);
     }
 
+    [Fact]
+    public void PressWhoseReleaseNeverCameEndsWithoutAClickAtTheNextPress()
+    {
+        var left = Button("left", Left);
+        var right = Button("right", Right);
+        var dragger = Draggable("slider", new Vec2(960, 800));
+        Press(new Vec2(960, 800));
+        Move(new Vec2(960, 760));
+        Press(Left);
+
+        Assert.Equal(Vec3.One, dragger.Transform.LocalScale);
+        Assert.Equal(["begin", "drag", "end"], dragger.Calls);
+        Press(Right);
+        Release(Right);
+
+        Assert.Equal(Vec3.One, left.Transform.LocalScale);
+        Assert.Equal(Vec3.One, right.Transform.LocalScale);
+        Assert.Equal(["right"], _t.Trace);
+    }
+
+    [Fact]
+    public void ThrowingDragHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        var t = new TestWorld(throwErrors: false);
+        var canvas = t.World.CreateUiObject("canvas");
+        canvas.AddComponent<UiCanvas>();
+        var handle = t.World.CreateUiObject("handle", canvas);
+        handle.AddComponent<UiImage>();
+        handle.AddComponent<BrokenDragger>();
+        var centre = new Vec2(960, 540);
+
+        t.World.Input.PressPointer(centre);
+        t.Driver.Step();
+        t.World.Input.MovePointer(centre + new Vec2(50, 0));
+        t.Driver.Step();
+        t.World.Input.ReleasePointer(centre + new Vec2(50, 0));
+        t.Driver.Step();
+
+        Assert.Equal(3, t.Sink.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("snagged")));
+        Assert.False(t.World.Ui.IsDragging);
+    }
+
     private UiButton Button(string name, Vec2 screen)
     {
         var obj = _t.World.CreateUiObject(name, _canvas);
@@ -169,6 +212,15 @@ public sealed class PointerTests
     {
         _t.World.Input.ReleasePointer(at);
         _t.Driver.Step();
+    }
+
+    private sealed class BrokenDragger : Behaviour, IDragHandler
+    {
+        public void OnBeginDrag(Vec2 position) => throw new InvalidOperationException("begin snagged");
+
+        public void OnDrag(Vec2 position, Vec2 delta) => throw new InvalidOperationException("drag snagged");
+
+        public void OnEndDrag(Vec2 position) => throw new InvalidOperationException("end snagged");
     }
 
     private sealed class Dragger : Behaviour, IDragHandler

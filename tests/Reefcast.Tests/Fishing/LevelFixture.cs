@@ -12,9 +12,11 @@ namespace Reefcast.Tests.Fishing;
 /// </summary>
 public sealed class LevelFixture
 {
-    public LevelFixture(string gameType = "pecanje", Action<Engine.Preferences.PreferencesStore>? prefs = null, bool settle = true)
+    public LevelFixture(string gameType = "pecanje", Action<Engine.Preferences.PreferencesStore>? prefs = null, bool settle = true,
+        Action<World>? beforeLoad = null)
     {
         Game = new GameFixture(prefs);
+        beforeLoad?.Invoke(Game.World);
         LongLivedObjects.Create(Game.World);
         Game.Driver.Step();
         GameData.GameType = gameType;
@@ -38,11 +40,15 @@ public sealed class LevelFixture
         Game.Driver.Step();
     }
 
-    /// <summary>A still fish at <paramref name="position"/> (no place to follow, so it stays put) inside a holder with a second child.</summary>
-    public FishController AddFish(Vec2 position, string name = "Fish")
+    /// <summary>
+    /// A still fish at <paramref name="position"/> (no place to follow, so it stays put) inside a holder of
+    /// <paramref name="holderChildren"/> children, the fish last.
+    /// </summary>
+    public FishController AddFish(Vec2 position, string name = "Fish", int holderChildren = 2)
     {
         var holder = World.CreateObject("TestSchool");
-        World.CreateObject("Marker", holder);
+        for (var i = 1; i < holderChildren; i++)
+            World.CreateObject("Marker", holder);
         var fish = World.CreateObject(name, holder);
         fish.Transform.Position = new Vec3(position);
         fish.Layer = "Fish";

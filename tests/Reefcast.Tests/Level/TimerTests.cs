@@ -42,6 +42,7 @@ public sealed class TimerTests
     [InlineData(60, "1:00", false, false)]
     [InlineData(75, "1:15", false, false)]
     [InlineData(600, "10:00", false, false)]
+    [InlineData(601, "10:01", false, false)]
     [InlineData(11, "0:11", false, false)]
     [InlineData(10, "0:10", true, true)]
     [InlineData(9, "0:09", true, true)]

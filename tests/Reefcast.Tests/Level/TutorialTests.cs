@@ -58,6 +58,23 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_hand_switched_off_and_on_again_points_again_on_the_next_beat()
+    {
+        Begin("pecanje");
+        _game.Driver.RunFor(3);
+        _hand.Object.SetActive(false);
+        _game.Driver.RunFor(8);
+        _hand.Object.SetActive(true);
+        Assert.Equal("TutorialHidden", Gesture);
+
+        // Off at 3 s to 11 s: the beat at 10 s is lost, the one at 19 s plays.
+        _game.Driver.RunFor(7);
+        Assert.Equal("TutorialHidden", Gesture);
+        _game.Driver.RunFor(1.5f);
+        Assert.Equal("TutorialPointing", Gesture);
+    }
+
+    [Fact]
     public void The_hand_rides_on_its_fish_and_waits_where_it_is_while_paused()
     {
         Begin("pecanje");

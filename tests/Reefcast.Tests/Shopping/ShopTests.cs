@@ -20,11 +20,11 @@ public sealed class ShopTests
     }
 
     /// <summary>Every value the label shows, one per frame, until the counter has settled.</summary>
-    private List<int> Count(int startBalance, int amount, string startText)
+    private List<int> Count(int startBalance, int amount, string startText, bool asOneLabel = false)
     {
         GameData.TotalCoins = startBalance;
         _label.Text = startText;
-        _shop.AnimiranjeDodavanjaZvezdica(amount, null, "");
+        _shop.AnimiranjeDodavanjaZvezdica(amount, asOneLabel ? _label : null, "");
         var seen = new List<int>();
         for (var frame = 0; frame < 600; frame++)
         {
@@ -49,16 +49,22 @@ public sealed class ShopTests
         Assert.Equal(5120, GameData.TotalCoins);
     }
 
-    [Fact]
-    public void Counting_up_moves_by_bounded_strides_and_ends_on_the_balance()
+    [Theory]
+    [InlineData(false, 1100)]
+    [InlineData(true, 950)]
+    public void Counting_up_moves_by_bounded_strides_and_ends_on_the_balance(bool asOneLabel, int longestStride)
     {
-        var seen = Count(120, 5000, "120");
+        // All of the screen's labels step up to 22 % of the amount at a time, a single given label up to 19 %.
+        var seen = Count(120, 5000, "120", asOneLabel);
 
         Assert.Equal(120, seen[0]);
         Assert.Equal(5120, seen[^1]);
         Assert.Equal(5120, GameData.TotalCoins);
-        for (var i = 1; i < seen.Count - 1; i++)
-            Assert.InRange(seen[i] - seen[i - 1], 876, 1100);
+        // The last move only closes the gap to the balance, so it is not a drawn stride.
+        var strides = seen.Zip(seen.Skip(1), (a, b) => b - a).SkipLast(1).ToList();
+        Assert.All(strides, s => Assert.InRange(s, 876, longestStride));
+        // ... and the screen's labels do use their wider bound, which a single label's would never reach.
+        if (!asOneLabel) Assert.Contains(strides, s => s > 950);
     }
 
     [Fact]
@@ -77,11 +83,50 @@ public sealed class ShopTests
         Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second < p.First));
     }
 
-    [Fact]
-    public void A_label_with_a_slash_keeps_its_second_part()
+    [Theory]
+    [InlineData("120/500", "150/500")]
+    [InlineData("120/500/9", "150/500")]
+    [InlineData("120/", "150/")]
+    public void A_label_with_a_slash_keeps_its_second_part(string before, string after)
     {
-        Count(120, 30, "120/500");
-        Assert.Equal("150/500", _label.Text);
+        var seen = Count(120, 30, before);
+        Assert.Equal(after, _label.Text);
+        Assert.True(seen.Count > 2);
+    }
+
+    [Fact]
+    public void The_last_write_gives_slash_labels_the_counted_sum_and_the_others_the_balance()
+    {
+        var canvas = _game.World.Find("Canvas")!;
+        var total = UiFactory.Text(canvas, "Total", "120", 40);
+        _label.Text = "120/500";
+        _shop.txtDispalyStars = [_label, total];
+        GameData.TotalCoins = 120;
+
+        _shop.AnimiranjeDodavanjaZvezdica(1000, null, "+");
+        _game.Driver.Step(2);
+        Assert.StartsWith("+", total.Text);
+        // Something else pays into the balance while the labels count (as the daily reward does).
+        GameData.TotalCoins += 7;
+        _game.Driver.RunFor(2);
+
+        Assert.Equal(("+1120/500", "+1127"), (_label.Text, total.Text));
+    }
+
+    [Fact]
+    public void The_value_counter_counts_its_own_labels_and_leaves_the_balance_and_the_coin_count_alone()
+    {
+        var canvas = _game.World.Find("Canvas")!;
+        var field = UiFactory.Text(canvas, "Field", "", 40);
+        _shop.txtFields = [field];
+        GameData.TotalCoins = 100;
+        _label.Text = "100";
+        _shop.AnimiranjeDodavanjaZvezdica(500, null, "");
+
+        _shop.AnimiranjeDodavanjaVrednosti(40, 60, "x");
+        _game.Driver.RunFor(2);
+
+        Assert.Equal(("x100", "600", 600), (field.Text, _label.Text, GameData.TotalCoins));
     }
 
     [Fact]
@@ -128,6 +173,12 @@ public sealed class ShopTests
 
         Assert.Equal((2, 2, true, 5000), (Shop.RemoveAds, Shop.SpecialOffer, GlobalVariables.removeAdsOwned, GameData.TotalCoins));
         Assert.Equal("", _shop.ShopItemID);
+
+        (Shop.RemoveAds, GameData.TotalCoins) = (0, 0);
+        GameData.GetPurchasedItems();
+        GameData.GetStarsFromPP();
+        Assert.Equal((2, 5000), (Shop.RemoveAds, GameData.TotalCoins));
+        Assert.Equal(1, _game.Preferences.SaveCount);
     }
 
     [Theory]
@@ -155,6 +206,24 @@ public sealed class ShopTests
         Assert.Equal(rods + 10 * nets, _game.Preferences.GetInt("Data2"));
     }
 
+    [Theory]
+    [InlineData("pecanje")]
+    [InlineData("mreza")]
+    public void In_a_level_the_rewarded_video_renews_only_the_broken_gear_and_play_resumes(string type)
+    {
+        var level = new Fishing.LevelFixture(type, p => p.SetInt("Data2", type == "pecanje" ? 21 : 12), settle: false);
+        level.Game.Driver.RunFor(1.5f);
+        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+
+        Shop.Instance!.FinishWatchingVideo();
+        level.Game.Driver.RunFor(1.5f);
+
+        Assert.Equal(type == "pecanje" ? (3, 2) : (2, 3), (GameData.FishingRodsLeft, GameData.NetsLeft));
+        Assert.Equal(GameData.FishingRodsLeft + 10 * GameData.NetsLeft, level.Game.Preferences.GetInt("Data2"));
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.False(level.Gameplay.bPause);
+    }
+
     [Fact]
     public void A_second_shop_removes_itself_and_the_first_survives_scene_loads()
     {
@@ -163,5 +232,19 @@ public sealed class ShopTests
         Assert.Same(_shop, Shop.Instance);
         Assert.True(second.Object.IsDestroyed);
         Assert.True(_shop.Object.KeptAcrossLoads);
+
+        // The intro brings a shop of its own; the saved game is not read again over the one in play.
+        GameData.TotalCoins = 77;
+        _game.Preferences.SetString("Data1", "");
+        _game.Load("TransitionScene");
+        _game.Load("Intro");
+
+        Assert.Same(_shop, Shop.Instance);
+        Assert.False(_shop.IsDestroyed);
+        Assert.Same(_shop, _game.World.FindComponent<Shop>());
+        Assert.Equal(77, GameData.TotalCoins);
+        _shop.AnimiranjeDodavanjaZvezdica(3, null, "");
+        _game.Driver.RunFor(1);
+        Assert.Equal(80, GameData.TotalCoins);
     }
 }

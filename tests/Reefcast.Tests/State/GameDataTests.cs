@@ -28,6 +28,8 @@ public sealed class GameDataTests
     [InlineData(1234567890)]
     [InlineData(int.MaxValue)]
     [InlineData(-50)]
+    [InlineData(-48271)]
+    [InlineData(int.MinValue)]
     public void A_saved_balance_reads_back_unchanged(int balance)
     {
         var game = new GameFixture();
@@ -159,12 +161,39 @@ public sealed class GameDataTests
         Assert.Equal((20, 55, 1), (GameData.ItemsDataList.Count, GameData.TotalCoins, GameData.Level));
     }
 
-    [Theory]
-    [InlineData("Data1")]
-    [InlineData("Data3")]
-    public void A_stored_text_that_does_not_decode_reads_as_not_set(string key)
+    /// <summary>The stored text of 0 under <paramref name="key"/>: its offset's digits as tokens.</summary>
+    private static string StoredZero(string key)
     {
-        var game = new GameFixture(p => p.SetString(key, "12;garbage"));
+        var game = new GameFixture();
+        GameData.TotalCoins = 0;
+        Shop.RemoveAds = 0;
+        if (key == "Data1") GameData.SetStarsToPP();
+        else GameData.SetPurchasedItems();
+        return game.Preferences.GetString(key);
+    }
+
+    [Theory]
+    [InlineData("Data1", "garbage")]
+    [InlineData("Data3", "garbage")]
+    [InlineData("Data1", "above int")]
+    [InlineData("Data3", "above int")]
+    [InlineData("Data1", "below int")]
+    [InlineData("Data3", "below int")]
+    [InlineData("Data1", "beyond long")]
+    [InlineData("Data3", "empty")]
+    public void A_stored_text_that_does_not_decode_reads_as_not_set(string key, string form)
+    {
+        // Tokens glued together decode to digits, but to a number no balance can hold.
+        var zero = StoredZero(key);
+        var text = form switch
+        {
+            "garbage" => "12;garbage",
+            "above int" => zero + zero + zero,
+            "below int" => "-" + zero + zero + zero,
+            "beyond long" => string.Concat(Enumerable.Repeat(zero, 5)),
+            _ => "",
+        };
+        var game = new GameFixture(p => p.SetString(key, text));
         GameData.Init();
         Assert.Equal((0, 0), (GameData.TotalCoins, Shop.RemoveAds));
         Assert.True(game.Log.Contains(LogLevel.Warning, key));

@@ -100,6 +100,8 @@ public sealed class LevelTransitionTests
     public void The_change_switches_to_the_music_of_the_target(string target, int musicOn, bool menuPlays, bool levelPlays)
     {
         Assert.True(_sounds.MenuMusic!.IsPlaying);
+        // Both tracks sound, so the switch has to stop whichever one the target does not get.
+        _sounds.GameplayMusic!.Play();
         SoundManager.musicOn = musicOn;
 
         _curtain.HideSceneAndLoadNext(target);
@@ -107,7 +109,7 @@ public sealed class LevelTransitionTests
 
         Assert.Equal(target, _game.World.Scenes.ActiveSceneName);
         Assert.Equal(menuPlays, _sounds.MenuMusic.IsPlaying);
-        Assert.Equal(levelPlays, _sounds.GameplayMusic!.IsPlaying);
+        Assert.Equal(levelPlays, _sounds.GameplayMusic.IsPlaying);
     }
 
     [Fact]

@@ -81,4 +81,20 @@ public sealed class PopUpAnimationTests
         Assert.False(shop.ActiveSelf);
         Assert.False(_screen.Blocked);
     }
+
+    [Fact]
+    public void Closing_a_panel_that_is_already_hidden_leaves_input_free()
+    {
+        _screen.Load("TransitionScene", "PopUpShop");
+        var shop = _screen.Open("PopUpShop");
+        _screen.Menus.ClosePopUpMenu(shop);
+        _screen.Game.Driver.RunFor(0.5f);
+
+        _screen.Menus.ClosePopUpMenu(shop);
+        _screen.Menus.StartSequence("HidePopUp", shop);
+        _screen.Game.Driver.RunFor(0.5f);
+
+        Assert.False(shop.ActiveSelf);
+        Assert.False(_screen.Blocked);
+    }
 }

@@ -1,3 +1,5 @@
+using Reefcast.Content;
+
 namespace Reefcast.Tests.Ui;
 
 public sealed class PopUpStackTests
@@ -109,5 +111,26 @@ public sealed class PopUpStackTests
         Assert.Equal("", MenuManager.activeMenu);
         Assert.All(_screen.Screen.Menus.disabledObjects, panel => Assert.False(panel.ActiveSelf));
         Assert.Equal(3, _screen.Screen.Menus.disabledObjects.Length);
+    }
+
+    [Fact]
+    public void Opening_and_closing_play_the_pop_up_sounds_after_their_delays()
+    {
+        var sounds = SoundManagerBuilder.Build(_screen.Game.World);
+        _screen.Game.Driver.Step();
+        _screen.Load("TransitionScene", "PopUpShop");
+        var shop = _screen.PopUp("PopUpShop");
+
+        _screen.Menus.ShowPopUpMenu(shop);
+        _screen.Game.Driver.Step();
+        Assert.Equal(0, sounds.PopUpShow!.PlayCount);
+        _screen.Game.Driver.RunFor(0.05f);
+        Assert.Equal(1, sounds.PopUpShow.PlayCount);
+
+        _screen.Menus.ClosePopUpMenu(shop);
+        _screen.Game.Driver.RunFor(0.35f);
+        Assert.Equal(0, sounds.PopUpHide!.PlayCount);
+        _screen.Game.Driver.RunFor(0.1f);
+        Assert.Equal(1, sounds.PopUpHide.PlayCount);
     }
 }

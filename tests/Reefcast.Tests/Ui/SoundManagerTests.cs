@@ -98,8 +98,9 @@ public sealed class SoundManagerTests
     {
         Start();
         _sounds.Play_Sound(_sounds.TimeCountdown);
+        Assert.True(_sounds.TimeCountdown!.IsPlaying);
         _sounds.Stop_Sound(_sounds.TimeCountdown);
-        Assert.False(_sounds.TimeCountdown!.IsPlaying);
+        Assert.False(_sounds.TimeCountdown.IsPlaying);
     }
 
     [Theory]

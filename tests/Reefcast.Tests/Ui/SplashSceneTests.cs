@@ -12,6 +12,7 @@ public sealed class SplashSceneTests
     private readonly MemoryPreferencesStore _prefs = new(new Log(new MemoryLogSink()));
     private World _world = null!;
     private HeadlessDriver _driver = null!;
+    private SoundManager _sounds = null!;
 
     /// <summary>How far the host's loading work has come; background loads wait for it.</summary>
     private float _hostLoading = 1;
@@ -36,6 +37,8 @@ public sealed class SplashSceneTests
         foreach (var screen in screens) _world.Scenes.Register(screen, static w => w.CreateObject("Main Camera"));
         _driver = new HeadlessDriver(_world);
         _world.Scenes.LoadNow("Splash");
+        // The run's sound manager, as the intro hands it on: it keeps itself across loads as it starts.
+        _sounds = SoundManagerBuilder.Build(_world);
     }
 
     private UiImage Fill => _world.Find("Canvas")!.Find("ProgressBar/Fill")!.GetComponent<UiImage>()!;
@@ -97,5 +100,25 @@ public sealed class SplashSceneTests
         _hostLoading = 1;
         _driver.Step();
         Assert.Equal("Gameplay1", _world.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("Gameplay1", 1, false, true)]
+    [InlineData("Gameplay1", 0, false, false)]
+    [InlineData("HomeScene", 1, true, false)]
+    public void The_next_screen_hears_its_own_music(string screen, int musicOn, bool menuPlays, bool levelPlays)
+    {
+        _prefs.SetInt("MusicOn", musicOn);
+        Start(screen);
+        _driver.Step();
+        var menuStarts = _sounds.MenuMusic!.PlayCount;
+
+        _driver.RunFor(1.1f);
+
+        Assert.Equal(screen, _world.Scenes.ActiveSceneName);
+        Assert.Equal(menuPlays, _sounds.MenuMusic.IsPlaying);
+        Assert.Equal(levelPlays, _sounds.GameplayMusic!.IsPlaying);
+        // The home screen carries on with the menu music the run began with, without a jump back to its start.
+        Assert.Equal(menuStarts, _sounds.MenuMusic.PlayCount);
     }
 }

@@ -27,6 +27,7 @@ public static class LevelPopUpsBuilder
         brokenText.Rect.AnchoredPosition = new Vec2(120, 0);
         broken.AddButton("ButtonBuy", $"Buy {price}", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -320, gameplay.ButtonBuyClicked);
         var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, () => { });
+        VideoIconFirst(video);
         // No video service exists on the desktop yet, so the video button stays greyed out until ads are wired.
         video.Interactable = false;
         video.Object.GetComponent<UiImage>()!.Color = new Rgba(0.6f, 0.6f, 0.65f, 0.8f);
@@ -53,5 +54,19 @@ public static class LevelPopUpsBuilder
         gameplay.BlockOnOutOfTime = [.. buttons];
         gameplay.PopUpEndGame = end.Root;
         return balance;
+    }
+
+    // The controller writes the video offer's text on the button's second child, so the icon comes first.
+    private static void VideoIconFirst(UiButton video)
+    {
+        var label = video.Transform.GetChild(0);
+        var icon = UiFactory.Image(video.Object, "Icon", UiArt.Icon("video"), Rgba.White);
+        icon.RaycastTarget = false;
+        icon.Rect.Anchor(new Vec2(0, 0.5f), new Vec2(0.5f, 0.5f));
+        icon.Rect.AnchoredPosition = new Vec2(58, 4);
+        icon.Rect.SizeDelta = new Vec2(64, 64);
+        label.SetAsLastSibling();
+        label.Object.Rect!.SizeDelta = new Vec2(-70, 0);
+        label.Object.Rect.AnchoredPosition = new Vec2(35, 0);
     }
 }

@@ -47,6 +47,8 @@ public static class LevelSceneBuilder
         var hud = LevelHudBuilder.Build(screen.Canvas);
         hud.Pause.AddListener(gameplay.ButtonPauseClicked);
         TimerHudBuilder.Build(screen.Canvas, camera);
+        // The bar waits above the view; no rule of the level calls it, but the scene carries it for its controls.
+        ProgressBarBuilder.Build(screen.Canvas);
         var endBalance = LevelPopUpsBuilder.Build(screen, gameplay, net);
         StandardPopUps.AddMessageBox(screen);
         gameplay.TxtCoins = [hud.Balance, endBalance];

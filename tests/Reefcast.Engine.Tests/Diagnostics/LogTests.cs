@@ -1,0 +1,81 @@
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Tests.Preferences;
+
+namespace Reefcast.Engine.Tests.Diagnostics;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void EveryLineReachesEverySinkWithItsLevel()
+    {
+        var first = new MemoryLogSink();
+        var second = new MemoryLogSink();
+        var log = new Log(first);
+        log.Info("cast");
+        log.AddSink(second);
+
+        log.Warning("line tangled");
+        log.Error("rod broke");
+
+        Assert.Equal([(LogLevel.Info, "cast"), (LogLevel.Warning, "line tangled"), (LogLevel.Error, "rod broke")], first.Lines);
+        Assert.Equal([(LogLevel.Warning, "line tangled"), (LogLevel.Error, "rod broke")], second.Lines);
+        Assert.True(first.Contains(LogLevel.Error, "broke"));
+        Assert.False(first.Contains(LogLevel.Warning, "broke"));
+    }
+
+    [Fact]
+    public void FileSinkAppendsAcrossRunsInAFolderItMakes()
+    {
+        var path = _folder.PathOf("logs", "reefcast.log");
+        using (var run = new FileLogSink(path)) run.Write(LogLevel.Info, "first run");
+        using (var run = new FileLogSink(path)) run.Write(LogLevel.Error, "second run");
+
+        var lines = File.ReadAllLines(path);
+
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} Info +first run$", lines[0]);
+        Assert.Matches(@" Error +second run$", lines[1]);
+    }
+
+    [Fact]
+    public void FileThatCannotBeOpenedIsGivenUpAndTheOtherSinksGoOn()
+    {
+        var blocker = _folder.PathOf("blocker");
+        File.WriteAllText(blocker, "a file where the log folder should be");
+        var memory = new MemoryLogSink();
+        var log = new Log(new FileLogSink(Path.Combine(blocker, "reefcast.log")), memory);
+
+        log.Error("still heard");
+
+        Assert.True(memory.Contains(LogLevel.Error, "still heard"));
+    }
+
+    [FullDeviceFact]
+    public void FileThatFailsToTakeALineIsGivenUpWithoutThrowing()
+    {
+        var memory = new MemoryLogSink();
+        var file = new FileLogSink("/dev/full");
+        var log = new Log(file, memory);
+
+        log.Error("disk full");
+        log.Error("and again");
+        file.Dispose();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal(2, memory.Lines.Count);
+    }
+
+    /// <summary>Linux's full device: opening it works and every write fails, as on a full disk.</summary>
+    private sealed class FullDeviceFactAttribute : FactAttribute
+    {
+        public FullDeviceFactAttribute()
+        {
+            if (!File.Exists("/dev/full")) Skip = "needs /dev/full";
+        }
+    }
+}

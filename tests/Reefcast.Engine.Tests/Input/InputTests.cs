@@ -1,0 +1,77 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
+using Reefcast.Engine.Tests.Support;
+
+namespace Reefcast.Engine.Tests.Input;
+
+public sealed class InputTests
+{
+    // A camera at (2, -1) showing 5 units above and below its centre: 10 / 1080 units per pixel, y turned up.
+    [Theory]
+    [InlineData(960, 540, 2, -1)]
+    [InlineData(0, 0, -6.8889f, 4)]
+    [InlineData(1920, 1080, 10.8889f, -6)]
+    [InlineData(960, 1080, 2, -6)]
+    public void CameraMapsScreenPixelsToTheWorldAndBack(float screenX, float screenY, float worldX, float worldY)
+    {
+        var camera = new OrthographicCamera { Position = new Vec2(2, -1), OrthographicSize = 5 };
+
+        var world = camera.ScreenToWorld(new Vec2(screenX, screenY), 1920, 1080);
+        var back = camera.WorldToScreen(world, 1920, 1080);
+
+        Assert.Equal(worldX, world.X, 3);
+        Assert.Equal(worldY, world.Y, 3);
+        Assert.Equal(screenX, back.X, 2);
+        Assert.Equal(screenY, back.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, true)]
+    [InlineData(Key.Backspace, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.F3, false)]
+    public void KeysAndTheBackKeyLastOneFrame(Key key, bool isBack)
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+
+        input.PressKey(key);
+        Assert.True(input.KeyPressed(key));
+        Assert.Equal(isBack, input.BackPressed);
+        t.Driver.Step();
+
+        Assert.False(input.KeyPressed(key));
+        Assert.False(input.BackPressed);
+    }
+
+    [Fact]
+    public void PointerFlagsLastOneFrameWhileHeldLastsUntilRelease()
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+
+        input.PressPointer(new Vec2(10, 20));
+        Assert.True(input.PointerPressed && input.PointerHeld);
+        t.Driver.Step();
+        Assert.False(input.PointerPressed);
+        Assert.True(input.PointerHeld);
+
+        input.ReleasePointer(new Vec2(30, 40));
+        Assert.True(input.PointerReleased);
+        Assert.False(input.PointerHeld);
+        t.Driver.Step();
+
+        Assert.False(input.PointerReleased);
+        Assert.Equal(new Vec2(30, 40), input.PointerPosition);
+    }
+
+    [Fact]
+    public void ScreenSizeIsNeverBelowOnePixel()
+    {
+        var input = new InputState();
+
+        input.SetScreen(0, -5, 144);
+
+        Assert.Equal((1, 1, 144f), (input.ScreenWidth, input.ScreenHeight, input.Dpi));
+    }
+}

@@ -1,0 +1,101 @@
+using Reefcast.Engine.Input;
+
+namespace Reefcast.Tests.Fishing;
+
+public sealed class PauseAndFocusTests
+{
+    [Theory]
+    [InlineData(31, false)]
+    [InlineData(33, true)]
+    public void The_back_key_under_the_curtain_keeps_the_level_paused_until_it_is_resumed(int packedGear, bool gearLeft)
+    {
+        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", packedGear), settle: false);
+        var g = level.Gameplay;
+        level.Game.Driver.RunFor(0.4f);
+        level.Game.Driver.PressKey(Key.Escape);
+        level.Game.Driver.RunFor(1.2f);
+        if (!gearLeft)
+        {
+            Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+            GameData.TotalCoins = 50;
+            g.ButtonBuyClicked();
+        }
+
+        level.Game.Driver.RunFor(2.5f);
+        Assert.True(g.bPause);
+        Assert.True(g.PopUpPause!.ActiveSelf);
+
+        g.ButtonPlayClicked();
+        level.Game.Driver.RunFor(1.2f);
+        Assert.False(g.bPause);
+    }
+
+    public static TheoryData<string, bool> ResumeUnderAnotherPopUp => new() { { "message", false }, { "", true } };
+
+    [Theory]
+    [MemberData(nameof(ResumeUnderAnotherPopUp))]
+    public void Resuming_does_not_unpause_under_another_pop_up_nor_a_self_closing_one(string other, bool autoHide)
+    {
+        var level = new LevelFixture();
+        var g = level.Gameplay;
+        g.ButtonPauseClicked();
+        level.Game.Driver.RunFor(1.2f);
+        if (other == "message") g.FinishWatchingVideoError();
+        g.bPopUpAutoHide = autoHide;
+
+        g.ButtonPlayClicked();
+        level.Game.Driver.RunFor(1.5f);
+
+        Assert.True(g.bPause);
+    }
+
+    [Theory]
+    [InlineData("", false, true)]
+    [InlineData("PopUpChestGold", true, true)]
+    [InlineData("PopUpChestEmpty", true, true)]
+    [InlineData("PopUpOctopusInk", true, true)]
+    [InlineData("PopUpBrokenItem", true, false)]
+    [InlineData("PopUpLevelCompleted", true, false)]
+    public void Losing_focus_pauses_while_playing_or_under_a_self_closing_pop_up(string openMenu, bool paused, bool opensPause)
+    {
+        var level = new LevelFixture();
+        MenuManager.activeMenu = openMenu;
+        level.Gameplay.bPause = paused;
+
+        level.World.NotifyFocus(false);
+
+        Assert.Equal(opensPause, level.Gameplay.PopUpPause!.ActiveSelf);
+        Assert.Equal(opensPause ? "PopUpPause" : openMenu, MenuManager.activeMenu);
+        Assert.True(level.Gameplay.bPause);
+    }
+
+    [Fact]
+    public void A_second_focus_loss_under_the_open_pause_adds_nothing()
+    {
+        var level = new LevelFixture();
+        level.World.NotifyFocus(false);
+        level.Game.Driver.RunFor(1);
+        level.World.NotifyFocus(true);
+        level.World.NotifyFocus(false);
+        level.Game.Driver.RunFor(1);
+
+        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Single(EscapeButtonManager.EscapeButonFunctionStack, e => e == "ClosePopUpMenuEsc*PopUpPause");
+    }
+
+    [Fact]
+    public void Neither_the_back_key_nor_the_pause_button_reach_a_level_that_has_ended()
+    {
+        var level = new LevelFixture();
+        level.Gameplay.OutOfTime();
+        level.Game.Driver.RunFor(2.5f);
+
+        level.Game.Driver.PressKey(Key.Escape);
+        level.Game.TapUi(level.World.Find("ButtonPause")!);
+        level.Game.Driver.RunFor(1.5f);
+
+        Assert.False(level.Gameplay.PopUpPause!.ActiveSelf);
+        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.True(level.Gameplay.bPause);
+    }
+}
