@@ -1,6 +1,6 @@
 namespace Reefcast.Tests.Ui;
 
-public sealed class SpecialOfferTests
+public sealed class OfferTests
 {
     private readonly PopUpScreen _screen = new();
 
