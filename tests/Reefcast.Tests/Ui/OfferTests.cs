@@ -4,7 +4,7 @@ public sealed class OfferTests
 {
     private readonly PopUpScreen _screen = new();
 
-    public SpecialOfferTests()
+    public OfferTests()
     {
         MenuManager.bFirstLoadMainScene = false;
         _screen.Load("HomeScene", "PopUpSpecialOffer");
