@@ -1,7 +1,6 @@
 using Reefcast.Engine.Core;
-using Reefcast.Engine.Diagnostics;
-using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Tests.Support;
 
 namespace Reefcast.Engine.Tests.Scenes;
 
@@ -11,8 +10,7 @@ public sealed class MirroredRotationTests
 
     public MirroredRotationTests()
     {
-        var log = new Log(new MemoryLogSink());
-        _world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 1 });
+        _world = new TestWorld().World;
     }
 
     [Theory]

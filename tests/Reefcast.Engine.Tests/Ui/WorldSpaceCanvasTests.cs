@@ -1,8 +1,7 @@
 using Reefcast.Engine.Core;
-using Reefcast.Engine.Diagnostics;
-using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Tests.Support;
 using Reefcast.Engine.Ui;
 
 namespace Reefcast.Engine.Tests.Ui;
@@ -15,8 +14,7 @@ public sealed class WorldSpaceCanvasTests
 
     public WorldSpaceCanvasTests()
     {
-        var log = new Log(new MemoryLogSink());
-        _world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 1, ThrowComponentErrors = true });
+        _world = new TestWorld().World;
         // A canvas of 400 x 400 rect units at 0.01 world units each, centred on (1, 4).
         _canvas = _world.CreateUiObject("LineCanvas");
         _canvas.AddComponent<UiCanvas>().WorldSpace = true;
