@@ -93,6 +93,28 @@ public sealed class CallTests
     }
 
     [Fact]
+    public void A_call_scheduled_by_a_due_call_waits_for_the_next_frame_even_with_no_delay()
+    {
+        var chain = _t.World.CreateObject("chain").AddComponent<Chained>();
+        chain.Invoke("First", 0);
+
+        _t.Driver.Step(3);
+
+        Assert.Equal(["First@1", "Second@2"], _t.Trace);
+    }
+
+    [Fact]
+    public void A_repeating_call_shorter_than_a_frame_runs_once_a_frame()
+    {
+        var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 0, 0.001f);
+
+        _t.Driver.Step(10);
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(f => (long)f), timer.Frames);
+    }
+
+    [Fact]
     public void CancelInvokeByNameStopsOnlyThatMethod()
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
@@ -173,9 +195,12 @@ public sealed class CallTests
 
         public List<float> Times { get; } = [];
 
+        public List<long> Frames { get; } = [];
+
         private void Bite()
         {
             Times.Add(Time.Time);
+            Frames.Add(Time.FrameCount);
             Trace.Of(World).Add(Label.Length > 0 ? $"{Label}.Bite" : "Bite");
         }
 
@@ -185,6 +210,18 @@ public sealed class CallTests
     private sealed class Counted : Behaviour
     {
         private void Bite(int bites) => Trace.Of(World).Add($"counted.Bite({bites})");
+    }
+
+    // Called by the scheduler, its first call schedules the second in the calls phase itself.
+    private sealed class Chained : Behaviour
+    {
+        private void First()
+        {
+            Trace.Of(World).Add($"First@{Time.FrameCount}");
+            Invoke(nameof(Second), 0);
+        }
+
+        private void Second() => Trace.Of(World).Add($"Second@{Time.FrameCount}");
     }
 
     private sealed class Deaf : Behaviour

@@ -47,6 +47,25 @@ public sealed class FixedStepTests
     }
 
     [Fact]
+    public void A_long_frame_after_a_leftover_runs_five_steps_and_drops_the_rest_leftover_included()
+    {
+        var t = new TestWorld();
+        var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
+        var perFrame = new List<int>();
+
+        // 0.015 s waits in the accumulator; 0.1 s more could pay out 5.75 steps, of which five run and the rest goes,
+        // so the next 0.01 s frame starts from nothing and runs none (a kept 0.015 s would make it a step).
+        foreach (var frame in new[] { 0.015f, 0.1f, 0.01f })
+        {
+            var before = counter.Steps;
+            t.World.Tick(frame);
+            perFrame.Add(counter.Steps - before);
+        }
+
+        Assert.Equal([0, 5, 0], perFrame);
+    }
+
+    [Fact]
     public void TimeDroppedByAHiccupIsNotMadeUpLater()
     {
         var t = new TestWorld();
