@@ -10,7 +10,7 @@ public static class ReefcastGame
     public const string Title = "Reefcast";
 
     /// <summary>The scene a normal run starts in.</summary>
-    public static string FirstScene => "Intro";
+    public static string FirstScene => Names.Scenes.Intro;
 
     /// <summary>
     /// Starts a run in <paramref name="scene"/>. The intro makes the long-lived objects (shop, sound, back key,

@@ -24,14 +24,14 @@ public sealed class GameProgressBar : Behaviour
         ProgressFill!.FillAmount = 0;
         step = 1f / TotalSteps;
         recTr!.AnchoredPosition = hidePos;
-        StartSequence(nameof(MoveDown));
+        StartSequence(Names.Sequences.MoveDown);
     }
 
     /// <summary>Slides the bar out of view.</summary>
-    public void HideProgressBar() => StartSequence(nameof(MoveUp));
+    public void HideProgressBar() => StartSequence(Names.Sequences.MoveUp);
 
     /// <summary>Fills the bar by one step over about half a second.</summary>
-    public void IncreaseBar() => StartSequence(nameof(Incrising));
+    public void IncreaseBar() => StartSequence(Names.Sequences.Incrising);
 
     /// <inheritdoc />
     protected override void Start()
@@ -42,9 +42,9 @@ public sealed class GameProgressBar : Behaviour
         recTr!.AnchoredPosition = hidePos;
     }
 
-    private IEnumerator<Wait> MoveDown() => Slide(endPosition);
+    internal IEnumerator<Wait> MoveDown() => Slide(endPosition);
 
-    private IEnumerator<Wait> MoveUp() => Slide(hidePos);
+    internal IEnumerator<Wait> MoveUp() => Slide(hidePos);
 
     private IEnumerator<Wait> Slide(Vec2 goal)
     {
@@ -60,7 +60,7 @@ public sealed class GameProgressBar : Behaviour
         }
     }
 
-    private IEnumerator<Wait> Incrising()
+    internal IEnumerator<Wait> Incrising()
     {
         // Before the first show the step is 0: such a request adds nothing and ends at once rather than waiting forever.
         var added = 0f;

@@ -24,7 +24,7 @@ public sealed partial class Gameplay
             sounds.Play_Sound(sounds.LevelFinished!);
         }
         menuManager?.ShowPopUpMenu(PopUpEndGame!);
-        PenguinAnim?.SetBool("bFishing", false);
+        PenguinAnim?.SetBool(Names.Animator.Fishing, false);
         StartSequence(SetScore());
         if (sounds is not null)
             sounds.StartSequence(sounds.FadeOutAndIn(sounds.GameplayMusic!, sounds.LevelFinished!.Clip?.Length ?? 0));
@@ -46,7 +46,7 @@ public sealed partial class Gameplay
     public void ButtonNextLevelClicked() => LeaveFor(World.Scenes.ActiveSceneName);
 
     /// <summary>Goes back to the home screen.</summary>
-    public void ButtonHomeClicked() => LeaveFor("HomeScene");
+    public void ButtonHomeClicked() => LeaveFor(Names.Scenes.Home);
 
     private void LeaveFor(string scene)
     {
@@ -73,14 +73,14 @@ public sealed partial class Gameplay
         menuManager?.ClosePopUpMenu(PopUpPause!);
         // Closing the pause takes its entry; a pause that the back key opened had already taken the level's own
         // "ButtonPauseClicked" entry, so without this the back key would pause no more after a resume by the button.
-        if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != "ButtonPauseClicked")
-            EscapeButtonManager.AddEscapeButonFunction("ButtonPauseClicked", "");
-        StartSequence("DelayPlay");
+        if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != Names.BackKey.ButtonPauseClicked)
+            EscapeButtonManager.AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
+        StartSequence(Names.Sequences.DelayPlay);
         BlockFor(1);
         SoundManager.Instance?.Play_ButtonClick();
     }
 
-    private IEnumerator<Wait> DelayPlay()
+    internal IEnumerator<Wait> DelayPlay()
     {
         yield return Wait.Seconds(1);
         if (MenuManager.activeMenu == "" && !bPopUpAutoHide) bPause = false;
@@ -89,7 +89,7 @@ public sealed partial class Gameplay
     /// <summary>Buys new gear for coins, or says that the coins are not enough.</summary>
     public void ButtonBuyClicked()
     {
-        var rod = GameData.GameType == "pecanje";
+        var rod = GameData.GameType == Names.GameTypes.Rod;
         var price = rod ? GameData.BrokenItemPriceFishingRod : GameData.BrokenItemPriceNet;
         var sounds = SoundManager.Instance;
         if (GameData.TotalCoins < price)
@@ -124,7 +124,7 @@ public sealed partial class Gameplay
     public void FinishWatchingVideo()
     {
         menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
-        StartSequence("DelayPlay");
+        StartSequence(Names.Sequences.DelayPlay);
         BlockFor(1);
     }
 
@@ -173,10 +173,10 @@ public sealed partial class Gameplay
     protected override void OnApplicationFocus(bool hasFocus)
     {
         var menu = MenuManager.activeMenu;
-        if (appFoucs && !hasFocus && (!bPause || menu.StartsWith("PopUpChest", StringComparison.Ordinal) || menu == "PopUpOctopusInk"))
+        if (appFoucs && !hasFocus && (!bPause || menu.StartsWith(Names.PopUps.ChestPrefix, StringComparison.Ordinal) || menu == Names.PopUps.OctopusInk))
         {
             PopUpPause!.SetActive(true);
-            PopUpPauseAnim?.Play("MainMenuEmpty");
+            PopUpPauseAnim?.Play(Names.Animator.MainMenuEmpty);
             menuManager?.ShowPopUpMenu(PopUpPause);
             bPause = true;
             BlockFor(1);

@@ -29,7 +29,7 @@ public sealed partial class Gameplay
     /// <summary>The net's catch test: up to five fish in the circle, in the order the overlap test gives them.</summary>
     private void IspitivanjePecanjaMrezom()
     {
-        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, "Fish", _hits);
+        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, Names.Layers.Fish, _hits);
         if (n == 0) bFishCaught = false;
         else
         {
@@ -47,11 +47,11 @@ public sealed partial class Gameplay
     }
 
     /// <summary>The rod's catch test, at the end of the tap's frame: the fish nearest the tap point.</summary>
-    private IEnumerator<Wait> IspitivanjePecanjaStapom()
+    internal IEnumerator<Wait> IspitivanjePecanjaStapom()
     {
         yield return Wait.EndOfFrame;
         fc = null;
-        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, "Fish", _hits);
+        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, Names.Layers.Fish, _hits);
         if (n == 0) bFishCaught = false;
         else
         {
@@ -105,7 +105,7 @@ public sealed partial class Gameplay
         }
         bMoveForward = false;
         moveBackTime = 0;
-        if (bFishCaught) StartSequence("PlayAnimCatchFish");
+        if (bFishCaught) StartSequence(Names.Sequences.PlayAnimCatchFish);
         else bMoveBack = true;
     }
 
@@ -137,7 +137,7 @@ public sealed partial class Gameplay
         if (moveBackTime <= 0.1f)
         {
             line.Object.Transform.EulerAngles = Vec3.Lerp(FishingStringEndRot, FishingStringStartRot, moveBackTime * 10);
-            PenguinAnim?.SetBool("bFishing", false);
+            PenguinAnim?.SetBool(Names.Animator.Fishing, false);
             return;
         }
         Settle();
@@ -147,12 +147,12 @@ public sealed partial class Gameplay
     {
         if (bFishCaught)
         {
-            PenguinAnim?.Play(bFisnigWithNet ? "PenguinFishCaughtAnimationNet" : "PenguinFishCaughtAnimation");
+            PenguinAnim?.Play(bFisnigWithNet ? Names.Animator.PenguinFishCaughtAnimationNet : Names.Animator.PenguinFishCaughtAnimation);
             PlaySound(SoundManager.Instance?.FishCaught);
         }
         else if (!bOctopusCaught && !bMedusaCaught)
         {
-            PenguinAnim?.Play("PenguinFishMissedAnimation");
+            PenguinAnim?.Play(Names.Animator.PenguinFishMissedAnimation);
             PlaySound(SoundManager.Instance?.FishMissed);
         }
     }
@@ -186,7 +186,7 @@ public sealed partial class Gameplay
         ShowCollectedCoins();
     }
 
-    private IEnumerator<Wait> PlayAnimCatchFish()
+    internal IEnumerator<Wait> PlayAnimCatchFish()
     {
         yield return Wait.Seconds(0.3f);
         bMoveBack = true;

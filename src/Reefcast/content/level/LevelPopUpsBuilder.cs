@@ -10,8 +10,8 @@ public static class LevelPopUpsBuilder
     public static UiText Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
     {
         // Until a home screen is registered a Home button would lead nowhere, so the panels leave it out.
-        var home = screen.Canvas.World.Scenes.Contains("HomeScene");
-        var pause = screen.PopUp("PopUpPause", "Paused", new Vec2(820, 520));
+        var home = screen.Canvas.World.Scenes.Contains(Names.Scenes.Home);
+        var pause = screen.PopUp(Names.PopUps.Pause, "Paused", new Vec2(820, 520));
         pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
         if (home) pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
         pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 170 : 0, gameplay.ButtonPlayClicked);
@@ -19,7 +19,7 @@ public static class LevelPopUpsBuilder
         gameplay.PopUpPauseAnim = pause.Root.GetComponent<Engine.Animation.AnimatorHandle>();
 
         var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
-        var broken = screen.PopUp("PopUpBrokenItem", net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
+        var broken = screen.PopUp(Names.PopUps.BrokenItem, net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
         broken.AddPicture(UiArt.PictureGearBroken, new Vec2(-300, 0));
         var brokenText = broken.AddText(broken.Content, "TextMessage",
             $"Your {(net ? "net" : "rod")} is worn out!\nA new one costs {price} coins.\nMore coins wait in the shop.");
@@ -37,7 +37,7 @@ public static class LevelPopUpsBuilder
 
         gameplay.PopUpShop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
-        var end = screen.PopUp("PopUpLevelCompleted", "Time's up!", new Vec2(home ? 1080 : 900, 600));
+        var end = screen.PopUp(Names.PopUps.LevelCompleted, "Time's up!", new Vec2(home ? 1080 : 900, 600));
         end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
         var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
         balance.Color = UiArt.Gold;

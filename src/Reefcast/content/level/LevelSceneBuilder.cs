@@ -9,17 +9,11 @@ namespace Reefcast.Content;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>The rod level.</summary>
-    public const string RodScene = "Gameplay1";
-
-    /// <summary>The net level.</summary>
-    public const string NetScene = "Gameplay2";
-
     /// <summary>Registers both levels.</summary>
     public static void Register(World world)
     {
-        world.Scenes.Register(RodScene, w => Build(w, net: false));
-        world.Scenes.Register(NetScene, w => Build(w, net: true));
+        world.Scenes.Register(Names.Scenes.Rod, w => Build(w, net: false));
+        world.Scenes.Register(Names.Scenes.Net, w => Build(w, net: true));
     }
 
     private static void Build(World world, bool net)
@@ -28,7 +22,7 @@ public static class LevelSceneBuilder
         var penguin = PenguinBuilder.Build(world, net);
         var line = FishingLineBuilder.Build(world, PenguinBuilder.GearTip, net);
 
-        var camera = world.CreateObject(MainCameraObject.Name);
+        var camera = world.CreateObject(Names.Objects.MainCamera);
         var gameplay = camera.AddComponent<Gameplay>();
         gameplay.bScaleEnd = net;
         gameplay.stringSpeed = 500;
