@@ -11,17 +11,23 @@ namespace Reefcast;
 /// </summary>
 public sealed class GameProgressBar : Behaviour
 {
-    public UiImage? ProgressFill;
+    private UiImage? _fill;
     public int TotalSteps;
     public float step;
     public Vec2 hidePos = new(0, 80);
     public Vec2 endPosition = new(0, -226);
     public UiRect? recTr;
 
+    /// <summary>The fill image, revealed from the left as the bar fills.</summary>
+    public UiImage ProgressFill => _fill ?? throw new InvalidOperationException($"the progress bar on '{Object.Path}' was never wired");
+
+    /// <summary>Takes the bar's fill image, once, while the scene is built.</summary>
+    public void Wire(UiImage progressFill) => _fill = progressFill ?? throw new ArgumentNullException(nameof(progressFill));
+
     /// <summary>Empties the bar, works out its step and slides it into view from its hidden place.</summary>
     public void ShowProgressBar()
     {
-        ProgressFill!.FillAmount = 0;
+        ProgressFill.FillAmount = 0;
         step = 1f / TotalSteps;
         recTr!.AnchoredPosition = hidePos;
         StartSequence(Names.Sequences.MoveDown);
@@ -36,7 +42,7 @@ public sealed class GameProgressBar : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        ProgressFill!.FillAmount = 0;
+        ProgressFill.FillAmount = 0;
         recTr = Object.Rect;
         // Parked at its hidden place above the top edge, so the empty bar is not seen before its first show.
         recTr!.AnchoredPosition = hidePos;
@@ -67,7 +73,7 @@ public sealed class GameProgressBar : Behaviour
         while (step > 0 && added <= step)
         {
             var increment = step * Time.DeltaTime * 2;
-            ProgressFill!.FillAmount += increment;
+            ProgressFill.FillAmount += increment;
             added += increment;
             yield return Wait.EndOfFrame;
         }

@@ -20,11 +20,11 @@ public sealed partial class Gameplay
         var sounds = SoundManager.Instance;
         if (sounds is not null)
         {
-            sounds.Stop_Sound(sounds.TimeCountdown!);
-            sounds.Play_Sound(sounds.LevelFinished!);
+            sounds.Stop_Sound(sounds.TimeCountdown);
+            sounds.Play_Sound(sounds.LevelFinished);
         }
-        menuManager?.ShowPopUpMenu(PopUpEndGame!);
-        PenguinAnim?.SetBool(Names.Animator.Fishing, false);
+        menuManager.ShowPopUpMenu(PopUpEndGame);
+        PenguinAnim.SetBool(Names.Animator.Fishing, false);
         StartSequence(SetScore());
         if (sounds is not null)
             sounds.StartSequence(sounds.FadeOutAndIn(sounds.GameplayMusic!, sounds.LevelFinished!.Clip?.Length ?? 0));
@@ -53,7 +53,7 @@ public sealed partial class Gameplay
         StopAllSequences();
         BlockFor(1);
         var sounds = SoundManager.Instance;
-        if (sounds is not null) sounds.Stop_Sound(sounds.TimeCountdown!);
+        if (sounds is not null) sounds.Stop_Sound(sounds.TimeCountdown);
         LevelTransition.Instance?.HideSceneAndLoadNext(scene);
         sounds?.Play_ButtonClick();
     }
@@ -61,7 +61,7 @@ public sealed partial class Gameplay
     /// <summary>Pauses the level under the pause pop-up.</summary>
     public void ButtonPauseClicked()
     {
-        menuManager?.ShowPopUpMenu(PopUpPause!);
+        menuManager.ShowPopUpMenu(PopUpPause);
         bPause = true;
         BlockFor(1);
         SoundManager.Instance?.Play_ButtonClick();
@@ -70,7 +70,7 @@ public sealed partial class Gameplay
     /// <summary>Closes the pause pop-up; play resumes a second later.</summary>
     public void ButtonPlayClicked()
     {
-        menuManager?.ClosePopUpMenu(PopUpPause!);
+        menuManager.ClosePopUpMenu(PopUpPause);
         // Closing the pause takes its entry; a pause that the back key opened had already taken the level's own
         // "ButtonPauseClicked" entry, so without this the back key would pause no more after a resume by the button.
         if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != Names.BackKey.ButtonPauseClicked)
@@ -94,15 +94,15 @@ public sealed partial class Gameplay
         var sounds = SoundManager.Instance;
         if (GameData.TotalCoins < price)
         {
-            menuManager?.ShowPopUpMessage("Not enough coins!", "watch video for one free game, or visit shop for more coins!");
+            menuManager.ShowPopUpMessage("Not enough coins!", "watch video for one free game, or visit shop for more coins!");
             // Stopping rather than playing the buzz here would leave the refusal silent.
-            if (sounds is not null) sounds.Play_Sound(sounds.FaultNoCoins!);
+            if (sounds is not null) sounds.Play_Sound(sounds.FaultNoCoins);
             BlockFor(1);
         }
         else
         {
             Shop.Instance?.AnimiranjeDodavanjaZvezdica(-price, null, "");
-            StartSequence(DelayCloseMenu(PopUpBrokenItem!, 1));
+            StartSequence(DelayCloseMenu(PopUpBrokenItem, 1));
             if (rod) GameData.FishingRodsLeft = 3;
             else GameData.NetsLeft = 3;
             GameData.SetBrokenItems();
@@ -114,7 +114,7 @@ public sealed partial class Gameplay
     private IEnumerator<Wait> DelayCloseMenu(SceneObject menu, float timeW)
     {
         yield return Wait.Seconds(timeW);
-        menuManager?.ClosePopUpMenu(menu);
+        menuManager.ClosePopUpMenu(menu);
         yield return Wait.Seconds(0.8f);
         // A pause opened under the curtain can still be showing beneath the broken-gear panel; the player resumes from it.
         if (MenuManager.activeMenu == "" && PopUpPause is not { ActiveSelf: true }) bPause = false;
@@ -123,7 +123,7 @@ public sealed partial class Gameplay
     /// <summary>The shop renewed the gear after a watched video: close the pop-up and play on.</summary>
     public void FinishWatchingVideo()
     {
-        menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
+        menuManager.ClosePopUpMenu(PopUpBrokenItem);
         StartSequence(Names.Sequences.DelayPlay);
         BlockFor(1);
     }
@@ -131,39 +131,39 @@ public sealed partial class Gameplay
     /// <summary>No video could be shown.</summary>
     public void FinishWatchingVideoError()
     {
-        menuManager?.ShowPopUpMessage("Error", "Video not available");
+        menuManager.ShowPopUpMessage("Error", "Video not available");
         BlockFor(1);
     }
 
     /// <summary>Leaves the broken-gear pop-up for the level's shop.</summary>
     public void ButtonShopClicked()
     {
-        menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
+        menuManager.ClosePopUpMenu(PopUpBrokenItem);
         BlockFor(1);
-        StartSequence(DelayShowMenu(PopUpShop!));
+        StartSequence(DelayShowMenu(PopUpShop));
         SoundManager.Instance?.Play_ButtonClick();
     }
 
     /// <summary>Closes the level's shop and goes back to the broken-gear pop-up.</summary>
     public void ButtonCloseShopClicked()
     {
-        menuManager?.ClosePopUpMenu(PopUpShop!);
+        menuManager.ClosePopUpMenu(PopUpShop);
         bPause = true;
         BlockFor(1);
-        StartSequence(DelayShowMenu(PopUpBrokenItem!));
+        StartSequence(DelayShowMenu(PopUpBrokenItem));
         SoundManager.Instance?.Play_ButtonClick();
     }
 
     private IEnumerator<Wait> DelayShowMenu(SceneObject menu)
     {
         yield return Wait.Seconds(0.5f);
-        menuManager?.ShowPopUpMenu(menu);
+        menuManager.ShowPopUpMenu(menu);
     }
 
     /// <summary>In test mode, offers the free game for a video.</summary>
     public void SetWatchVideoButtons()
     {
-        if (!GameData.sTestiranje.Contains("WatchVideo") || ButtonWatchVideo is null) return;
+        if (!GameData.sTestiranje.Contains("WatchVideo")) return;
         if (ButtonWatchVideo.Transform.ChildCount > 1 && ButtonWatchVideo.Transform.GetChild(1).Object.GetComponent<Engine.Ui.UiText>() is { } label)
             label.Text = "one free";
         ButtonWatchVideo.Interactable = true;
@@ -175,9 +175,9 @@ public sealed partial class Gameplay
         var menu = MenuManager.activeMenu;
         if (appFoucs && !hasFocus && (!bPause || menu.StartsWith(Names.PopUps.ChestPrefix, StringComparison.Ordinal) || menu == Names.PopUps.OctopusInk))
         {
-            PopUpPause!.SetActive(true);
-            PopUpPauseAnim?.Play(Names.Animator.MainMenuEmpty);
-            menuManager?.ShowPopUpMenu(PopUpPause);
+            PopUpPause.SetActive(true);
+            PopUpPauseAnim.Play(Names.Animator.MainMenuEmpty);
+            menuManager.ShowPopUpMenu(PopUpPause);
             bPause = true;
             BlockFor(1);
         }

@@ -36,11 +36,11 @@ public sealed partial class Gameplay
         GameData.CollectedCoins = 0;
         ShowCollectedCoins();
 
-        var line = FishingString!;
+        var line = FishingString;
         FishingStringStartRot = line.Object.Transform.EulerAngles;
         FishingStringStartSize = line.SizeDelta;
         FishingStringStartLength = FishingStringStartSize.Y;
-        FishingStringStartDist = (line.Object.Transform.Position.XY - FishingStringEnd!.Transform.Position.XY).Length;
+        FishingStringStartDist = (line.Object.Transform.Position.XY - FishingStringEnd.Transform.Position.XY).Length;
 
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(1.5f, false);
@@ -67,13 +67,13 @@ public sealed partial class Gameplay
 
     private void TakeOneUse(ref int usesLeft, bool net)
     {
-        PenguinAnim?.SetBool(Names.Animator.Fishing, false);
-        PenguinAnim?.SetTrigger(Names.Animator.FishingIdle);
-        PenguinAnim?.SetBool(Names.Animator.Net, net);
+        PenguinAnim.SetBool(Names.Animator.Fishing, false);
+        PenguinAnim.SetTrigger(Names.Animator.FishingIdle);
+        PenguinAnim.SetBool(Names.Animator.Net, net);
         if (usesLeft >= 1) usesLeft -= 1;
         // The back key works under the curtain too: a level paused there stays paused until the player resumes it.
         if (usesLeft != 0) bPause = MenuManager.activeMenu != "";
-        else menuManager?.ShowPopUpMenu(PopUpBrokenItem!);
+        else menuManager.ShowPopUpMenu(PopUpBrokenItem);
     }
 
     /// <summary>True when the pointer is over any UI element.</summary>
@@ -86,7 +86,7 @@ public sealed partial class Gameplay
         if (bFishing || bPause || !input.PointerPressed || IsPointerOverUIObject()) return;
         if (SharkScript.bSharkActive)
         {
-            shark?.OpenJaws();
+            shark.OpenJaws();
             return;
         }
 
@@ -95,8 +95,8 @@ public sealed partial class Gameplay
         moveBackTime = 2;
         bMoveBack = false;
         TargetPos = World.Camera.ScreenToWorld(input.PointerPosition, input.ScreenWidth, input.ScreenHeight);
-        PenguinAnim?.SetBool(Names.Animator.Fishing, true);
-        PenguinAnim?.Play(bFisnigWithNet ? Names.Animator.PenguinFishingNetAnimation : Names.Animator.PenguinFishingAnimation);
+        PenguinAnim.SetBool(Names.Animator.Fishing, true);
+        PenguinAnim.Play(bFisnigWithNet ? Names.Animator.PenguinFishingNetAnimation : Names.Animator.PenguinFishingAnimation);
         bMoveForward = true;
 
         if (bFisnigWithNet) IspitivanjePecanjaMrezom();

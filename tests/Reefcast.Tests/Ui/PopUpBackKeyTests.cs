@@ -13,16 +13,10 @@ public sealed class PopUpBackKeyTests
     [Fact]
     public void Back_pauses_then_resumes_and_leaves_the_pause_entry_on_top()
     {
-        Gameplay? gameplay = null;
-        _screen.LoadWith(Names.Scenes.Rod, screen =>
-        {
-            // Its level set-up needs a whole level; the pause and resume handlers need only the manager and the panel.
-            gameplay = screen.Canvas.World.Find(Names.Objects.MainCamera)!.AddComponent<Gameplay>();
-            gameplay.Enabled = false;
-            gameplay.menuManager = screen.Menus;
-            gameplay.PopUpPause = screen.PopUps.Find(Names.PopUps.Pause);
-        }, Names.PopUps.Pause);
-        var pause = _screen.PopUp(Names.PopUps.Pause);
+        // The pause and resume handlers on the level as the game builds it (the controller takes its panels at once).
+        _screen.Game.Load(Names.Scenes.Rod);
+        var gameplay = Gameplay.Instance;
+        var pause = gameplay!.PopUpPause;
 
         BackAndRest();
         Assert.True(pause.ActiveSelf);

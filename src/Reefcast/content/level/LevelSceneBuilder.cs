@@ -26,15 +26,9 @@ public static class LevelSceneBuilder
         var gameplay = camera.AddComponent<Gameplay>();
         gameplay.bScaleEnd = net;
         gameplay.stringSpeed = 500;
-        gameplay.FishingString = line.Line;
-        gameplay.FishingStringEnd = line.End;
-        gameplay.NetOpen = line.NetOpen;
-        gameplay.NetClosed = line.NetClosed;
-        gameplay.PenguinAnim = penguin;
-        gameplay.Bucket = bucket;
 
         FishSpawnerBuilder.Build(world);
-        gameplay.shark = SharkBuilder.Build(world);
+        var shark = SharkBuilder.Build(world);
         TutorialBuilder.Build(world);
 
         var screen = new ScreenCanvasBuilder(world);
@@ -43,11 +37,9 @@ public static class LevelSceneBuilder
         TimerHudBuilder.Build(screen.Canvas, camera);
         // The bar waits above the view; no rule of the level calls it, but the scene carries it for its controls.
         ProgressBarBuilder.Build(screen.Canvas);
-        var endBalance = LevelPopUpsBuilder.Build(screen, gameplay, net);
+        var popUps = LevelPopUpsBuilder.Build(screen, gameplay, net);
         StandardPopUps.AddMessageBox(screen);
-        gameplay.TxtCoins = [hud.Balance, endBalance];
-        gameplay.GameCoins = [hud.LevelCoins];
-        gameplay.menuManager = screen.Menus;
+        gameplay.Wire(new Gameplay.Parts(line, penguin, bucket, shark, screen.Menus, hud, popUps));
         screen.Complete();
     }
 }
