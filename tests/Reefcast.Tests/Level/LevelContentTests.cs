@@ -73,7 +73,7 @@ public sealed class LevelContentTests
 
         Assert.Contains(paths, p => p.EndsWith("-caught", StringComparison.Ordinal));
         Assert.Contains("level/shark-jaw", paths);
-        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "art", p + ".svg")), $"no art file for {p}"));
+        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(ReefcastGame.ArtFolder, p + ".svg")), $"no art file for {p}"));
     }
 
     [Fact]
