@@ -11,7 +11,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(null, new[] { "plain.Bite", "counted.Bite(0)", "disabled.Bite" })]
     [InlineData(3, new[] { "plain.Bite", "counted.Bite(3)", "disabled.Bite" })]
-    public void SendMessageCallsEveryComponentThatHasTheMethod(int? argument, string[] expected)
+    public void Send_message_calls_every_component_that_has_the_method(int? argument, string[] expected)
     {
         var obj = _t.World.CreateObject("fish");
         obj.AddComponent<Plain>().Label = "plain";
@@ -30,7 +30,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void MissingReceiverIsAnErrorOnlyWhenOneIsRequired(bool requireReceiver, int errors)
+    public void Missing_receiver_is_an_error_only_when_one_is_required(bool requireReceiver, int errors)
     {
         var obj = _t.World.CreateObject("rock");
         obj.AddComponent<Deaf>();
@@ -41,7 +41,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void InvokeCallsOnceAtTheFirstFrameAfterItsDelay()
+    public void Invoke_calls_once_at_the_first_frame_after_its_delay()
     {
         var plain = _t.World.CreateObject("fish").AddComponent<Plain>();
         _t.Driver.Step(5);
@@ -66,7 +66,7 @@ public sealed class CallTests
     [InlineData(60)]
     [InlineData(144)]
     [InlineData(30)]
-    public void OneSecondTimerFiresTenTimesInTenSeconds(int fps)
+    public void One_second_timer_fires_ten_times_in_ten_seconds(int fps)
     {
         var t = new TestWorld(1f / fps);
         var timer = t.World.CreateObject("timer").AddComponent<Plain>();
@@ -80,7 +80,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void RepeatingCallWaitsItsFirstDelayThenKeepsItsPeriod()
+    public void Repeating_call_waits_its_first_delay_then_keeps_its_period()
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
         timer.InvokeRepeating("Bite", 0.25f, 0.5f);
@@ -115,7 +115,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void CancelInvokeByNameStopsOnlyThatMethod()
+    public void Cancel_invoke_by_name_stops_only_that_method()
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
         timer.InvokeRepeating("Bite", 0.1f, 0.1f);
@@ -134,7 +134,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void RepeatingCallGoesOnWhileTheObjectIsInactive()
+    public void Repeating_call_goes_on_while_the_object_is_inactive()
     {
         var obj = _t.World.CreateObject("timer");
         var timer = obj.AddComponent<Plain>();
@@ -149,7 +149,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CallsEndWithTheirComponent(bool destroyWholeObject)
+    public void Calls_end_with_their_component(bool destroyWholeObject)
     {
         var obj = _t.World.CreateObject("timer");
         var timer = obj.AddComponent<Plain>();
@@ -167,7 +167,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void InvokingAnUnknownMethodIsLoggedWhenDue()
+    public void Invoking_an_unknown_method_is_logged_when_due()
     {
         var t = new TestWorld(throwErrors: false);
         var timer = t.World.CreateObject("timer").AddComponent<Plain>();
@@ -181,7 +181,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void RepeatingWithoutAPositivePeriodIsRefused(float period)
+    public void Repeating_without_a_positive_period_is_refused(float period)
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
 

@@ -10,7 +10,7 @@ public sealed class FixedStepTests
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    public void FixedStepsKeepPaceWithGameTimeAtAnyFrameRate(int fps)
+    public void Fixed_steps_keep_pace_with_game_time_at_any_frame_rate(int fps)
     {
         var t = new TestWorld(frameTime: 1f / fps);
         var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
@@ -35,7 +35,7 @@ public sealed class FixedStepTests
     [InlineData(0.1f, 5)]
     [InlineData(0.5f, 5)]
     [InlineData(30f, 5)]
-    public void LongFrameCatchesUpAtMostFiveStepsAndDropsTheRest(float hiccup, int expectedSteps)
+    public void Long_frame_catches_up_at_most_five_steps_and_drops_the_rest(float hiccup, int expectedSteps)
     {
         var t = new TestWorld();
         var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
@@ -66,7 +66,7 @@ public sealed class FixedStepTests
     }
 
     [Fact]
-    public void TimeDroppedByAHiccupIsNotMadeUpLater()
+    public void Time_dropped_by_a_hiccup_is_not_made_up_later()
     {
         var t = new TestWorld();
         var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
@@ -79,7 +79,7 @@ public sealed class FixedStepTests
     }
 
     [Fact]
-    public void FixedUpdateSeesTheFixedDeltaAndUpdateTheFrameDelta()
+    public void Fixed_update_sees_the_fixed_delta_and_update_the_frame_delta()
     {
         var t = new TestWorld(frameTime: 1 / 30f);
         var probe = t.World.CreateObject("probe").AddComponent<DeltaProbe>();
