@@ -37,8 +37,9 @@ public static class Program
             return UsageError;
         }
 
-        using var game = new GameServices(options);
-        var scene = options.Scene ?? ReefcastGame.FirstScene;
+        // The one place the host names the game: everything else reaches it through IGame.
+        using var game = new GameServices(options, new ReefcastGame());
+        var scene = options.Scene ?? game.Game.FirstScene;
         if (!game.World.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"Reefcast: there is no scene '{scene}'; the scenes are: {string.Join(", ", game.World.Scenes.Names.Order())}");

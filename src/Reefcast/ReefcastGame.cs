@@ -1,16 +1,25 @@
 using Reefcast.Content;
+using Reefcast.Content.Sound;
+using Reefcast.Engine.Audio;
+using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast;
 
-/// <summary>The game's entry for a host: its title, its scenes and the scene a run starts in.</summary>
-public static class ReefcastGame
+/// <summary>
+/// The game's entry: its title, its scenes and the scene a run starts in. A host holds it as its <see cref="IGame"/>
+/// and uses nothing else of the game; the game's own code and tests call the statics.
+/// </summary>
+public sealed class ReefcastGame : IGame
 {
     /// <summary>The window title.</summary>
     public const string Title = "Reefcast";
 
     /// <summary>The scene a normal run starts in.</summary>
-    public static string FirstScene => "Intro";
+    public static string FirstScene => Names.Scenes.Intro;
+
+    /// <summary>Where the build puts the game's SVG art: beside the program, in content/art.</summary>
+    public static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "content", "art");
 
     /// <summary>
     /// Starts a run in <paramref name="scene"/>. The intro makes the long-lived objects (shop, sound, back key,
@@ -33,5 +42,21 @@ public static class ReefcastGame
     {
         GamePlatform.Attach(world);
         GameScenes.Register(world);
+    }
+
+    string IGame.Title => Title;
+
+    string IGame.FirstScene => FirstScene;
+
+    string IGame.ArtFolder => ArtFolder;
+
+    void IGame.Register(World world) => Register(world);
+
+    SceneLoad IGame.Start(World world, string scene) => Start(world, scene);
+
+    IReadOnlyList<AudioClip> IGame.RenderSounds(Action<float>? progress)
+    {
+        SoundLibrary.RenderAll(progress);
+        return [.. SoundBank.ClipNames.Select(SoundLibrary.Get)];
     }
 }

@@ -39,10 +39,10 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // A terminal's Ctrl+C or a session ending stops the loop the same way as closing the window, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
-        using var window = GameWindow.Open(ReefcastGame.Title, options.Fullscreen, paced: script is null);
+        using var window = GameWindow.Open(game.Game.Title, options.Fullscreen, paced: script is null);
         using var sound = SoundOutput.Open(game.Log);
-        var sounds = new SoundLoading(game.Loading, sound.IsReady);
-        using var art = new ArtLibrary(new ArtLoader(Path.Combine(AppContext.BaseDirectory, "content", "art"), game.Log)) { Synchronous = script is not null };
+        var sounds = new SoundLoading(game.Game, game.Loading, sound.IsReady);
+        using var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
         using var texts = TextTextures.Create(game.Log);
         var renderer = new FrameRenderer(art, texts);
         art.StartLoading(window.View.Height);
@@ -55,7 +55,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         game.Loading.Art = art.Progress;
         // The host's own check scene stands alone; a game scene starts the way a run of the game does.
         if (scene == HostCheckScene.Name) world.Scenes.LoadNow(scene);
-        else ReefcastGame.Start(world, scene);
+        else game.Game.Start(world, scene);
 
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new HostInput();

@@ -1,6 +1,7 @@
 using Reefcast.Desktop.Cli;
 using Reefcast.Desktop.Scenes;
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
 
@@ -11,9 +12,10 @@ public sealed class GameServices : IDisposable
 {
     private readonly FileLogSink _fileLog;
 
-    /// <summary>Builds the world for <paramref name="options"/>; its background scene loads wait for <see cref="Loading"/>.</summary>
-    public GameServices(HostOptions options)
+    /// <summary>Builds the world of <paramref name="game"/> for <paramref name="options"/>; its background scene loads wait for <see cref="Loading"/>.</summary>
+    public GameServices(HostOptions options, IGame game)
     {
+        Game = game;
         DataDir = options.DataDir ?? AppFolders.ConfigFolder("Reefcast");
         _fileLog = new FileLogSink(Path.Combine(DataDir, "reefcast.log"));
         Log = new Log(new ConsoleLogSink(), _fileLog);
@@ -24,9 +26,12 @@ public sealed class GameServices : IDisposable
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });
-        ReefcastGame.Register(World);
+        game.Register(World);
         HostCheckScene.Register(World);
     }
+
+    /// <summary>The game, as the host sees it.</summary>
+    public IGame Game { get; }
 
     /// <summary>How far the host's art and sound loading has come.</summary>
     public LoadingProgress Loading { get; } = new();

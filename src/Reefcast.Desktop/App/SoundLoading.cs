@@ -1,8 +1,7 @@
-using Reefcast.Content;
-using Reefcast.Content.Sound;
 using Reefcast.Desktop.Sound;
 using Reefcast.Engine.Audio;
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Hosting;
 
 namespace Reefcast.Desktop.App;
 
@@ -12,22 +11,22 @@ public sealed class SoundLoading
     private readonly Task<(AudioClip Clip, short[]? Pcm)[]> _work;
     private bool _handedOver;
 
-    /// <summary>Starts rendering; 16-bit samples are only made when <paramref name="forDevice"/> (there is a device to play them).</summary>
-    public SoundLoading(LoadingProgress progress, bool forDevice)
+    /// <summary>Starts rendering <paramref name="game"/>'s clips; 16-bit samples are only made when <paramref name="forDevice"/> (there is a device to play them).</summary>
+    public SoundLoading(IGame game, LoadingProgress progress, bool forDevice)
     {
         _work = Task.Run(() =>
         {
+            IReadOnlyList<AudioClip> clips;
             try
             {
-                SoundLibrary.RenderAll(p => progress.Sound = p);
+                clips = game.RenderSounds(p => progress.Sound = p);
             }
             finally
             {
                 // A clip that failed to render must not hold every background scene load back for ever.
                 progress.Sound = 1;
             }
-            return SoundBank.ClipNames
-                .Select(name => SoundLibrary.Get(name))
+            return clips
                 .Select(clip => (clip, forDevice ? Pcm16.FromFloats(clip.Samples) : null))
                 .ToArray();
         });

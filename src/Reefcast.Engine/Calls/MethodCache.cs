@@ -25,15 +25,21 @@ internal static class MethodCache
     public static Func<Behaviour, object?, object?>? FindSequence(Type type, string name, bool withArgument) =>
         SequenceMethods.GetOrAdd((type, name, withArgument), static key => Compile(key.Item1, key.Item2, key.Item3, sequencesOnly: true));
 
-    private static Func<Behaviour, object?, object?>? Compile(Type type, string name, bool withArgument, bool sequencesOnly)
+    /// <summary>The method a call of <paramref name="name"/> on <paramref name="type"/> runs, or null when it has none.</summary>
+    public static MethodInfo? Choose(Type type, string name, bool withArgument, bool sequencesOnly)
     {
         // A plain overload of the same name must not be taken for the sequence: its call returns nothing to run.
         var methods = Candidates(type, name)
             .Where(m => !sequencesOnly || typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType))
             .ToList();
-        var method = (withArgument ? methods.FirstOrDefault(m => m.GetParameters().Length == 1) : null)
-                     ?? methods.FirstOrDefault(m => m.GetParameters().Length == 0)
-                     ?? methods.FirstOrDefault(m => m.GetParameters().Length == 1);
+        return (withArgument ? methods.FirstOrDefault(m => m.GetParameters().Length == 1) : null)
+               ?? methods.FirstOrDefault(m => m.GetParameters().Length == 0)
+               ?? methods.FirstOrDefault(m => m.GetParameters().Length == 1);
+    }
+
+    private static Func<Behaviour, object?, object?>? Compile(Type type, string name, bool withArgument, bool sequencesOnly)
+    {
+        var method = Choose(type, name, withArgument, sequencesOnly);
         if (method is null) return null;
 
         var target = Expression.Parameter(typeof(Behaviour), "target");

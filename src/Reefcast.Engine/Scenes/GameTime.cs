@@ -8,11 +8,15 @@ public sealed class GameTime
     /// <summary>The fixed step's length in seconds.</summary>
     public const float FixedStep = 0.02f;
 
-    /// <summary>The longest frame the loop accepts; a longer hiccup is clamped so play never jumps.</summary>
-    public const float MaxFrameTime = 0.1f;
-
-    /// <summary>The most fixed steps one frame runs; time beyond them is dropped, so a slow machine slows down instead of spiralling.</summary>
+    /// <summary>
+    /// The loop's one catch-up policy: the most fixed steps one frame runs. A frame counts for no more than the time
+    /// of these steps (<see cref="MaxFrameTime"/>) and the step accumulator holds no more, so time beyond them is
+    /// dropped and a slow machine slows down instead of spiralling.
+    /// </summary>
     public const int MaxFixedStepsPerFrame = 5;
+
+    /// <summary>The longest frame the loop accepts, the time of <see cref="MaxFixedStepsPerFrame"/> steps; a longer hiccup is clamped so play never jumps.</summary>
+    public const float MaxFrameTime = FixedStep * MaxFixedStepsPerFrame;
 
     /// <summary>Seconds this frame took; inside a fixed step it is the fixed step's length.</summary>
     public float DeltaTime { get; internal set; }

@@ -142,7 +142,7 @@ public sealed class World
         Ui.Process();
         RunPendingStarts();
 
-        _fixedAccumulator = MathF.Min(_fixedAccumulator + dt, GameTime.FixedStep * GameTime.MaxFixedStepsPerFrame);
+        _fixedAccumulator = MathF.Min(_fixedAccumulator + dt, GameTime.MaxFrameTime);
         Time.DeltaTime = GameTime.FixedStep;
         while (_fixedAccumulator >= GameTime.FixedStep - 1e-6f)
         {

@@ -11,8 +11,8 @@ public static class GameScenes
         world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects");
         LevelSceneBuilder.Register(world);
         FishGallerySceneBuilder.Register(world);
-        world.Scenes.Register("Intro", IntroSceneBuilder.Build);
-        world.Scenes.Register("Splash", SplashSceneBuilder.Build);
-        world.Scenes.Register("TransitionScene", TransitionSceneBuilder.Build);
+        world.Scenes.Register(Names.Scenes.Intro, IntroSceneBuilder.Build);
+        world.Scenes.Register(Names.Scenes.Splash, SplashSceneBuilder.Build);
+        world.Scenes.Register(Names.Scenes.Transition, TransitionSceneBuilder.Build);
     }
 }

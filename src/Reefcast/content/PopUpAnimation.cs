@@ -22,20 +22,20 @@ public static class PopUpAnimation
 
     private static AnimatorController Build()
     {
-        var controller = new AnimatorController().Trigger("tOpen").Trigger("tClose");
+        var controller = new AnimatorController().Trigger(Names.Animator.Open).Trigger(Names.Animator.Close);
         controller.State("Idle", new AnimationClip("Idle", 0));
         // The level plays this resting state on the pause panel before opening it when the window loses focus.
-        controller.State("MainMenuEmpty", new AnimationClip("MainMenuEmpty", 0));
+        controller.State(Names.Animator.MainMenuEmpty, new AnimationClip(Names.Animator.MainMenuEmpty, 0));
         var open = controller.State("Open", new AnimationClip("Open", OpenLength)
             .Curve("", AnimatedProperty.Alpha, new(0, 0), new(0.12f, 1))
             .Curve(HolderPath, AnimatedProperty.Scale, new(0, 0, Ease.Smooth), new(0.23f, 1.08f, Ease.Smooth), new(OpenLength, 1))
-            .Event(OpenLength, "MenuOpened"));
+            .Event(OpenLength, Names.AnimationEvents.MenuOpened));
         var close = controller.State("Close", new AnimationClip("Close", CloseLength)
             .Curve("", AnimatedProperty.Alpha, new(0, 1), new(CloseLength, 0))
             .Curve(HolderPath, AnimatedProperty.Scale, new(0, 1, Ease.Smooth), new(CloseLength, 0.85f))
-            .Event(CloseLength, "MenuClosed"));
-        controller.Transition(null, open, null, AnimatorCondition.If("tOpen"));
-        controller.Transition(null, close, null, AnimatorCondition.If("tClose"));
+            .Event(CloseLength, Names.AnimationEvents.MenuClosed));
+        controller.Transition(null, open, null, AnimatorCondition.If(Names.Animator.Open));
+        controller.Transition(null, close, null, AnimatorCondition.If(Names.Animator.Close));
         return controller;
     }
 }

@@ -21,7 +21,8 @@ public sealed class PopUpBuilder
         var world = popUps.World;
         Root = world.CreateUiObject(name, popUps);
         Root.AddComponent<UiGroup>();
-        Root.AddComponent<AnimatorHandle>().Controller = PopUpAnimation.Controller;
+        Animator = Root.AddComponent<AnimatorHandle>();
+        Animator.Controller = PopUpAnimation.Controller;
         Menu = Root.AddComponent<Menu>();
 
         var backdrop = UiFactory.Image(Root, "Backdrop", null, BackdropColor);
@@ -51,6 +52,9 @@ public sealed class PopUpBuilder
 
     /// <summary>The panel's root, the object <see cref="MenuManager.ShowPopUpMenu"/> takes.</summary>
     public SceneObject Root { get; }
+
+    /// <summary>The panel's animator, with the shared pop-up controller.</summary>
+    public AnimatorHandle Animator { get; }
 
     /// <summary>The panel's <see cref="Reefcast.Menu"/>.</summary>
     public Menu Menu { get; }

@@ -14,9 +14,9 @@ public sealed class ScreenCanvasBuilder
     /// <summary>Builds the scaffold in <paramref name="world"/>; input starts free.</summary>
     public ScreenCanvasBuilder(World world, int sortOrder = 0)
     {
-        Canvas = UiFactory.Canvas(world, "Canvas", sortOrder);
-        PopUps = UiFactory.Holder(Canvas, "PopUps");
-        var blocker = UiFactory.Image(Canvas, "BlockAll", null, Rgba.Clear);
+        Canvas = UiFactory.Canvas(world, Names.Objects.Canvas, sortOrder);
+        PopUps = UiFactory.Holder(Canvas, Names.Objects.PopUps);
+        var blocker = UiFactory.Image(Canvas, Names.Objects.BlockAll, null, Rgba.Clear);
         blocker.Rect.Stretch();
         BlockAll = blocker.Object.AddComponent<UiGroup>();
         BlockAll.BlocksRaycasts = false;

@@ -12,7 +12,7 @@ public static class StandardPopUps
     /// </summary>
     public static SceneObject AddMessageBox(ScreenCanvasBuilder screen)
     {
-        var popUp = screen.PopUp("PopUpMessage", "", new Vec2(960, 600));
+        var popUp = screen.PopUp(Names.PopUps.Message, "", new Vec2(960, 600));
         var textBackground = UiFactory.Image(popUp.Content, "TextBG", null, UiArt.DarkText.WithAlpha(0.08f));
         textBackground.Rect.Stretch();
         popUp.AddText(textBackground.Object, "TextMessage", "");
@@ -24,7 +24,7 @@ public static class StandardPopUps
     /// <summary>Adds the exit question: "Quit" ends the app, "Stay" (or the close button) closes the question.</summary>
     public static SceneObject AddQuitQuestion(ScreenCanvasBuilder screen)
     {
-        var popUp = screen.PopUp("PopUpQuit", "Leaving?", new Vec2(900, 560));
+        var popUp = screen.PopUp(Names.PopUps.Quit, "Leaving?", new Vec2(900, 560));
         popUp.AddText(popUp.Content, "TextMessage", "Do you really want to quit Reefcast?\nThe fish will wait for you.");
         var root = popUp.Root;
         popUp.AddButton("ButtonQuit", "Quit", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -180, () =>

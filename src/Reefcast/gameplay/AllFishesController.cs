@@ -13,13 +13,27 @@ public sealed class AllFishesController : Behaviour
     /// <summary>The spawner of the current level, set when it first runs.</summary>
     public static AllFishesController? Instance;
 
-    public SceneTransform? LimitTopLeft;
-    public SceneTransform? LimitBottomRight;
-    public SceneTransform? InstPosLeft;
-    public SceneTransform? InstPosRight;
+    private Parts? _parts;
+
     public List<SchoolTemplate> schoolTemplates = [];
     public int prefGroupIndex;
     public bool bKreiranoJato;
+
+    /// <summary>The markers the spawner's builder places: the fishing area's corners and the two entry points.</summary>
+    public sealed record Parts(
+        SceneTransform LimitTopLeft, SceneTransform LimitBottomRight, SceneTransform InstPosLeft, SceneTransform InstPosRight);
+
+    public SceneTransform LimitTopLeft => Wired.LimitTopLeft;
+    public SceneTransform LimitBottomRight => Wired.LimitBottomRight;
+    public SceneTransform InstPosLeft => Wired.InstPosLeft;
+    public SceneTransform InstPosRight => Wired.InstPosRight;
+
+    /// <summary>Takes the markers, once, while the scene is built; a missing one fails here, naming it.</summary>
+    public void Wire(Parts parts)
+    {
+        Wiring.Check(this, parts);
+        _parts = parts;
+    }
 
     /// <summary>Creates the opening schools: the first of the newest species, then random unlocked ones, at most one of <see cref="prefGroupIndex"/>.</summary>
     public void InstantiateFishTemplate_FishingArea()
@@ -38,14 +52,14 @@ public sealed class AllFishesController : Behaviour
     public void InstantiateFishTemplate_Outside()
     {
         var index = TemplateIndex(Random.Range(0, GameData.UnlockedFish - 1));
-        var x = Random.Range(0, 99) > 50 ? InstPosRight!.Position.X : InstPosLeft!.Position.X;
+        var x = Random.Range(0, 99) > 50 ? InstPosRight.Position.X : InstPosLeft.Position.X;
         Create(index, new Vec3(x, RandomY(), 0));
     }
 
     /// <summary>A point drawn uniformly from the fishing area (x first, then y), with z 0.</summary>
     public Vec3 RandomPointInArea()
     {
-        var x = Random.Range(LimitTopLeft!.Position.X, LimitBottomRight!.Position.X);
+        var x = Random.Range(LimitTopLeft.Position.X, LimitBottomRight.Position.X);
         return new Vec3(x, RandomY(), 0);
     }
 
@@ -65,7 +79,7 @@ public sealed class AllFishesController : Behaviour
         return index;
     }
 
-    private float RandomY() => Random.Range(LimitTopLeft!.Position.Y, LimitBottomRight!.Position.Y);
+    private float RandomY() => Random.Range(LimitTopLeft.Position.Y, LimitBottomRight.Position.Y);
 
     // The newest species sits one past the unlocked ones and the count reaches 20 while the catalogue has 18
     // schools: a shorter list serves its last school instead of failing.
@@ -78,6 +92,8 @@ public sealed class AllFishesController : Behaviour
         school.Transform.LocalScale = template.LocalScale;
         return school;
     }
+
+    private Parts Wired => _parts ?? throw new InvalidOperationException($"the fish spawner on '{Object.Path}' was never wired");
 
     internal static void ResetStatics() => Instance = null;
 }

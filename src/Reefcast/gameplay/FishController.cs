@@ -35,7 +35,7 @@ public sealed class FishController : Behaviour
     /// <summary>The line has taken this fish: it shows its caught look and a new school comes in beside the view.</summary>
     public void FishCaught()
     {
-        Animator?.SetBool("bCaught", true);
+        Animator?.SetBool(Names.Animator.Caught, true);
         AllFishesController.Instance?.InstantiateFishTemplate_Outside();
     }
 

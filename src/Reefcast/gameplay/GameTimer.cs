@@ -24,15 +24,15 @@ public sealed class GameTimer : Behaviour
             {
                 GameData.TimeLeft = 0;
                 // The level ends once: a receiver that does not stop the clock gets no second message.
-                if (!GameData.bOutOfTime) Object.SendMessage("OutOfTime");
+                if (!GameData.bOutOfTime) Object.SendMessage(Names.Calls.OutOfTime);
                 GameData.bOutOfTime = true;
             }
         }
         var left = GameData.TimeLeft;
         if (txtTimeLeft is not null) txtTimeLeft.Text = Label(left);
-        animTimeLeft?.SetBool("bTimerBlink", left is >= 1 and <= 10);
+        animTimeLeft?.SetBool(Names.Animator.TimerBlink, left is >= 1 and <= 10);
         if (SoundManager.Instance is not { } sounds) return;
-        var quiet = left > 10 || left <= 0 || LevelPause.IsOn && MenuManager.activeMenu == "PopUpPause";
+        var quiet = left > 10 || left <= 0 || LevelPause.IsOn && MenuManager.activeMenu == Names.PopUps.Pause;
         if (quiet) sounds.Stop_Sound(sounds.TimeCountdown);
         else sounds.Play_Sound(sounds.TimeCountdown);
     }
@@ -47,7 +47,7 @@ public sealed class GameTimer : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        InvokeRepeating(nameof(TimerTick), 0, 1);
+        InvokeRepeating(Names.Calls.TimerTick, 0, 1);
         animTimeLeft = txtTimeLeft?.Object.GetComponent<AnimatorHandle>();
     }
 }

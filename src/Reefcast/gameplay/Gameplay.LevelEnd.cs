@@ -20,11 +20,11 @@ public sealed partial class Gameplay
         var sounds = SoundManager.Instance;
         if (sounds is not null)
         {
-            sounds.Stop_Sound(sounds.TimeCountdown!);
-            sounds.Play_Sound(sounds.LevelFinished!);
+            sounds.Stop_Sound(sounds.TimeCountdown);
+            sounds.Play_Sound(sounds.LevelFinished);
         }
-        menuManager?.ShowPopUpMenu(PopUpEndGame!);
-        PenguinAnim?.SetBool("bFishing", false);
+        menuManager.ShowPopUpMenu(PopUpEndGame);
+        PenguinAnim.SetBool(Names.Animator.Fishing, false);
         StartSequence(SetScore());
         if (sounds is not null)
             sounds.StartSequence(sounds.FadeOutAndIn(sounds.GameplayMusic!, sounds.LevelFinished!.Clip?.Length ?? 0));
@@ -46,14 +46,14 @@ public sealed partial class Gameplay
     public void ButtonNextLevelClicked() => LeaveFor(World.Scenes.ActiveSceneName);
 
     /// <summary>Goes back to the home screen.</summary>
-    public void ButtonHomeClicked() => LeaveFor("HomeScene");
+    public void ButtonHomeClicked() => LeaveFor(Names.Scenes.Home);
 
     private void LeaveFor(string scene)
     {
         StopAllSequences();
         BlockFor(1);
         var sounds = SoundManager.Instance;
-        if (sounds is not null) sounds.Stop_Sound(sounds.TimeCountdown!);
+        if (sounds is not null) sounds.Stop_Sound(sounds.TimeCountdown);
         LevelTransition.Instance?.HideSceneAndLoadNext(scene);
         sounds?.Play_ButtonClick();
     }
@@ -61,7 +61,7 @@ public sealed partial class Gameplay
     /// <summary>Pauses the level under the pause pop-up.</summary>
     public void ButtonPauseClicked()
     {
-        menuManager?.ShowPopUpMenu(PopUpPause!);
+        menuManager.ShowPopUpMenu(PopUpPause);
         bPause = true;
         BlockFor(1);
         SoundManager.Instance?.Play_ButtonClick();
@@ -70,17 +70,17 @@ public sealed partial class Gameplay
     /// <summary>Closes the pause pop-up; play resumes a second later.</summary>
     public void ButtonPlayClicked()
     {
-        menuManager?.ClosePopUpMenu(PopUpPause!);
+        menuManager.ClosePopUpMenu(PopUpPause);
         // Closing the pause takes its entry; a pause that the back key opened had already taken the level's own
         // "ButtonPauseClicked" entry, so without this the back key would pause no more after a resume by the button.
-        if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != "ButtonPauseClicked")
-            EscapeButtonManager.AddEscapeButonFunction("ButtonPauseClicked", "");
-        StartSequence("DelayPlay");
+        if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != Names.BackKey.ButtonPauseClicked)
+            EscapeButtonManager.AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
+        StartSequence(Names.Sequences.DelayPlay);
         BlockFor(1);
         SoundManager.Instance?.Play_ButtonClick();
     }
 
-    private IEnumerator<Wait> DelayPlay()
+    internal IEnumerator<Wait> DelayPlay()
     {
         yield return Wait.Seconds(1);
         if (MenuManager.activeMenu == "" && !bPopUpAutoHide) bPause = false;
@@ -89,20 +89,20 @@ public sealed partial class Gameplay
     /// <summary>Buys new gear for coins, or says that the coins are not enough.</summary>
     public void ButtonBuyClicked()
     {
-        var rod = GameData.GameType == "pecanje";
+        var rod = GameData.GameType == Names.GameTypes.Rod;
         var price = rod ? GameData.BrokenItemPriceFishingRod : GameData.BrokenItemPriceNet;
         var sounds = SoundManager.Instance;
         if (GameData.TotalCoins < price)
         {
-            menuManager?.ShowPopUpMessage("Not enough coins!", "watch video for one free game, or visit shop for more coins!");
+            menuManager.ShowPopUpMessage("Not enough coins!", "watch video for one free game, or visit shop for more coins!");
             // Stopping rather than playing the buzz here would leave the refusal silent.
-            if (sounds is not null) sounds.Play_Sound(sounds.FaultNoCoins!);
+            if (sounds is not null) sounds.Play_Sound(sounds.FaultNoCoins);
             BlockFor(1);
         }
         else
         {
             Shop.Instance?.AnimiranjeDodavanjaZvezdica(-price, null, "");
-            StartSequence(DelayCloseMenu(PopUpBrokenItem!, 1));
+            StartSequence(DelayCloseMenu(PopUpBrokenItem, 1));
             if (rod) GameData.FishingRodsLeft = 3;
             else GameData.NetsLeft = 3;
             GameData.SetBrokenItems();
@@ -114,7 +114,7 @@ public sealed partial class Gameplay
     private IEnumerator<Wait> DelayCloseMenu(SceneObject menu, float timeW)
     {
         yield return Wait.Seconds(timeW);
-        menuManager?.ClosePopUpMenu(menu);
+        menuManager.ClosePopUpMenu(menu);
         yield return Wait.Seconds(0.8f);
         // A pause opened under the curtain can still be showing beneath the broken-gear panel; the player resumes from it.
         if (MenuManager.activeMenu == "" && PopUpPause is not { ActiveSelf: true }) bPause = false;
@@ -123,47 +123,47 @@ public sealed partial class Gameplay
     /// <summary>The shop renewed the gear after a watched video: close the pop-up and play on.</summary>
     public void FinishWatchingVideo()
     {
-        menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
-        StartSequence("DelayPlay");
+        menuManager.ClosePopUpMenu(PopUpBrokenItem);
+        StartSequence(Names.Sequences.DelayPlay);
         BlockFor(1);
     }
 
     /// <summary>No video could be shown.</summary>
     public void FinishWatchingVideoError()
     {
-        menuManager?.ShowPopUpMessage("Error", "Video not available");
+        menuManager.ShowPopUpMessage("Error", "Video not available");
         BlockFor(1);
     }
 
     /// <summary>Leaves the broken-gear pop-up for the level's shop.</summary>
     public void ButtonShopClicked()
     {
-        menuManager?.ClosePopUpMenu(PopUpBrokenItem!);
+        menuManager.ClosePopUpMenu(PopUpBrokenItem);
         BlockFor(1);
-        StartSequence(DelayShowMenu(PopUpShop!));
+        StartSequence(DelayShowMenu(PopUpShop));
         SoundManager.Instance?.Play_ButtonClick();
     }
 
     /// <summary>Closes the level's shop and goes back to the broken-gear pop-up.</summary>
     public void ButtonCloseShopClicked()
     {
-        menuManager?.ClosePopUpMenu(PopUpShop!);
+        menuManager.ClosePopUpMenu(PopUpShop);
         bPause = true;
         BlockFor(1);
-        StartSequence(DelayShowMenu(PopUpBrokenItem!));
+        StartSequence(DelayShowMenu(PopUpBrokenItem));
         SoundManager.Instance?.Play_ButtonClick();
     }
 
     private IEnumerator<Wait> DelayShowMenu(SceneObject menu)
     {
         yield return Wait.Seconds(0.5f);
-        menuManager?.ShowPopUpMenu(menu);
+        menuManager.ShowPopUpMenu(menu);
     }
 
     /// <summary>In test mode, offers the free game for a video.</summary>
     public void SetWatchVideoButtons()
     {
-        if (!GameData.sTestiranje.Contains("WatchVideo") || ButtonWatchVideo is null) return;
+        if (!GameData.sTestiranje.Contains("WatchVideo")) return;
         if (ButtonWatchVideo.Transform.ChildCount > 1 && ButtonWatchVideo.Transform.GetChild(1).Object.GetComponent<Engine.Ui.UiText>() is { } label)
             label.Text = "one free";
         ButtonWatchVideo.Interactable = true;
@@ -173,11 +173,11 @@ public sealed partial class Gameplay
     protected override void OnApplicationFocus(bool hasFocus)
     {
         var menu = MenuManager.activeMenu;
-        if (appFoucs && !hasFocus && (!bPause || menu.StartsWith("PopUpChest", StringComparison.Ordinal) || menu == "PopUpOctopusInk"))
+        if (appFoucs && !hasFocus && (!bPause || menu.StartsWith(Names.PopUps.ChestPrefix, StringComparison.Ordinal) || menu == Names.PopUps.OctopusInk))
         {
-            PopUpPause!.SetActive(true);
-            PopUpPauseAnim?.Play("MainMenuEmpty");
-            menuManager?.ShowPopUpMenu(PopUpPause);
+            PopUpPause.SetActive(true);
+            PopUpPauseAnim.Play(Names.Animator.MainMenuEmpty);
+            menuManager.ShowPopUpMenu(PopUpPause);
             bPause = true;
             BlockFor(1);
         }

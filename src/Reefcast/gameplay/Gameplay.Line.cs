@@ -16,7 +16,7 @@ public sealed partial class Gameplay
     /// <summary>Turns the line to face <see cref="TargetPos"/> and fixes its length at full reach.</summary>
     private void AimLine()
     {
-        var line = FishingString!.Object.Transform;
+        var line = FishingString.Object.Transform;
         var basePos = line.Position.XY;
         TargetDist = Vec2.Distance(TargetPos, basePos);
         var d = TargetPos - basePos;
@@ -29,7 +29,7 @@ public sealed partial class Gameplay
     /// <summary>The net's catch test: up to five fish in the circle, in the order the overlap test gives them.</summary>
     private void IspitivanjePecanjaMrezom()
     {
-        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, "Fish", _hits);
+        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, Names.Layers.Fish, _hits);
         if (n == 0) bFishCaught = false;
         else
         {
@@ -47,11 +47,11 @@ public sealed partial class Gameplay
     }
 
     /// <summary>The rod's catch test, at the end of the tap's frame: the fish nearest the tap point.</summary>
-    private IEnumerator<Wait> IspitivanjePecanjaStapom()
+    internal IEnumerator<Wait> IspitivanjePecanjaStapom()
     {
         yield return Wait.EndOfFrame;
         fc = null;
-        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, "Fish", _hits);
+        var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, Names.Layers.Fish, _hits);
         if (n == 0) bFishCaught = false;
         else
         {
@@ -76,7 +76,7 @@ public sealed partial class Gameplay
         var holder = fish.Object.Parent;
         var emptied = holder is { Transform.ChildCount: 2 } ? holder : null;
         if (disable) fish.Enabled = false;
-        fish.Transform.SetParent(FishingString!.Object.Transform.Parent);
+        fish.Transform.SetParent(FishingString.Object.Transform.Parent);
         emptied?.Destroy(holderDelay);
     }
 
@@ -91,11 +91,11 @@ public sealed partial class Gameplay
 
     private void MoveOut(float dt)
     {
-        var line = FishingString!;
+        var line = FishingString;
         if (line.SizeDelta.Y < FishingStringEndSize.Y)
         {
             line.SizeDelta = line.SizeDelta with { Y = line.SizeDelta.Y + stringSpeed * dt };
-            var end = FishingStringEnd!.Transform;
+            var end = FishingStringEnd.Transform;
             if (bScaleEnd) end.LocalScale = Vec3.Lerp(end.LocalScale, 4 * FishingStringEndStartScale, 2 * dt);
             if (!bFisnigWithNet) Grow(fc, 3, dt);
             else
@@ -105,7 +105,7 @@ public sealed partial class Gameplay
         }
         bMoveForward = false;
         moveBackTime = 0;
-        if (bFishCaught) StartSequence("PlayAnimCatchFish");
+        if (bFishCaught) StartSequence(Names.Sequences.PlayAnimCatchFish);
         else bMoveBack = true;
     }
 
@@ -119,7 +119,7 @@ public sealed partial class Gameplay
 
     private void MoveBack(float dt)
     {
-        var line = FishingString!;
+        var line = FishingString;
         if (line.SizeDelta.Y > FishingStringStartSize.Y)
         {
             line.SizeDelta = line.SizeDelta with { Y = line.SizeDelta.Y - stringSpeed * dt };
@@ -137,7 +137,7 @@ public sealed partial class Gameplay
         if (moveBackTime <= 0.1f)
         {
             line.Object.Transform.EulerAngles = Vec3.Lerp(FishingStringEndRot, FishingStringStartRot, moveBackTime * 10);
-            PenguinAnim?.SetBool("bFishing", false);
+            PenguinAnim.SetBool(Names.Animator.Fishing, false);
             return;
         }
         Settle();
@@ -147,24 +147,24 @@ public sealed partial class Gameplay
     {
         if (bFishCaught)
         {
-            PenguinAnim?.Play(bFisnigWithNet ? "PenguinFishCaughtAnimationNet" : "PenguinFishCaughtAnimation");
+            PenguinAnim.Play(bFisnigWithNet ? Names.Animator.PenguinFishCaughtAnimationNet : Names.Animator.PenguinFishCaughtAnimation);
             PlaySound(SoundManager.Instance?.FishCaught);
         }
         else if (!bOctopusCaught && !bMedusaCaught)
         {
-            PenguinAnim?.Play("PenguinFishMissedAnimation");
+            PenguinAnim.Play(Names.Animator.PenguinFishMissedAnimation);
             PlaySound(SoundManager.Instance?.FishMissed);
         }
     }
 
     private void Settle()
     {
-        var line = FishingString!;
+        var line = FishingString;
         line.SizeDelta = FishingStringStartSize;
         line.Object.Transform.EulerAngles = FishingStringStartRot;
         bFishing = false;
         bMoveBack = false;
-        FishingStringEnd!.Transform.LocalScale = FishingStringEndStartScale;
+        FishingStringEnd.Transform.LocalScale = FishingStringEndStartScale;
         if (!bFishCaught) return;
         if (bFisnigWithNet)
         {
@@ -173,24 +173,24 @@ public sealed partial class Gameplay
             {
                 if (fcNet[i] is not { } fish) continue;
                 GameData.CollectedCoins += 1;
-                fish.MoveToBucket(Bucket!);
+                fish.MoveToBucket(Bucket);
                 fcNet[i] = null;
             }
         }
         else
         {
             GameData.CollectedCoins += 1;
-            fc?.MoveToBucket(Bucket!);
+            fc?.MoveToBucket(Bucket);
             fc = null;
         }
         ShowCollectedCoins();
     }
 
-    private IEnumerator<Wait> PlayAnimCatchFish()
+    internal IEnumerator<Wait> PlayAnimCatchFish()
     {
         yield return Wait.Seconds(0.3f);
         bMoveBack = true;
-        var end = FishingStringEnd!.Transform;
+        var end = FishingStringEnd.Transform;
         end.LocalScale = FishingStringEndStartScale;
         if (!bFisnigWithNet)
         {

@@ -36,11 +36,11 @@ public sealed partial class Gameplay
         GameData.CollectedCoins = 0;
         ShowCollectedCoins();
 
-        var line = FishingString!;
+        var line = FishingString;
         FishingStringStartRot = line.Object.Transform.EulerAngles;
         FishingStringStartSize = line.SizeDelta;
         FishingStringStartLength = FishingStringStartSize.Y;
-        FishingStringStartDist = (line.Object.Transform.Position.XY - FishingStringEnd!.Transform.Position.XY).Length;
+        FishingStringStartDist = (line.Object.Transform.Position.XY - FishingStringEnd.Transform.Position.XY).Length;
 
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(1.5f, false);
@@ -48,12 +48,12 @@ public sealed partial class Gameplay
 
         FishingStringEndStartScale = FishingStringEnd.Transform.LocalScale;
         LevelTransition.Instance?.ShowScene();
-        if (GameData.GameType == "pecanje")
+        if (GameData.GameType == Names.GameTypes.Rod)
         {
             TakeOneUse(ref GameData.FishingRodsLeft, net: false);
             catchTestSize = 0.2f;
         }
-        else if (GameData.GameType == "mreza")
+        else if (GameData.GameType == Names.GameTypes.Net)
         {
             TakeOneUse(ref GameData.NetsLeft, net: true);
             catchTestSize = 1.0f;
@@ -67,13 +67,13 @@ public sealed partial class Gameplay
 
     private void TakeOneUse(ref int usesLeft, bool net)
     {
-        PenguinAnim?.SetBool("bFishing", false);
-        PenguinAnim?.SetTrigger("tFishingIdle");
-        PenguinAnim?.SetBool("bNet", net);
+        PenguinAnim.SetBool(Names.Animator.Fishing, false);
+        PenguinAnim.SetTrigger(Names.Animator.FishingIdle);
+        PenguinAnim.SetBool(Names.Animator.Net, net);
         if (usesLeft >= 1) usesLeft -= 1;
         // The back key works under the curtain too: a level paused there stays paused until the player resumes it.
         if (usesLeft != 0) bPause = MenuManager.activeMenu != "";
-        else menuManager?.ShowPopUpMenu(PopUpBrokenItem!);
+        else menuManager.ShowPopUpMenu(PopUpBrokenItem);
     }
 
     /// <summary>True when the pointer is over any UI element.</summary>
@@ -86,7 +86,7 @@ public sealed partial class Gameplay
         if (bFishing || bPause || !input.PointerPressed || IsPointerOverUIObject()) return;
         if (SharkScript.bSharkActive)
         {
-            shark?.OpenJaws();
+            shark.OpenJaws();
             return;
         }
 
@@ -95,12 +95,12 @@ public sealed partial class Gameplay
         moveBackTime = 2;
         bMoveBack = false;
         TargetPos = World.Camera.ScreenToWorld(input.PointerPosition, input.ScreenWidth, input.ScreenHeight);
-        PenguinAnim?.SetBool("bFishing", true);
-        PenguinAnim?.Play(bFisnigWithNet ? "PenguinFishingNetAnimation" : "PenguinFishingAnimation");
+        PenguinAnim.SetBool(Names.Animator.Fishing, true);
+        PenguinAnim.Play(bFisnigWithNet ? Names.Animator.PenguinFishingNetAnimation : Names.Animator.PenguinFishingAnimation);
         bMoveForward = true;
 
         if (bFisnigWithNet) IspitivanjePecanjaMrezom();
-        else StartSequence("IspitivanjePecanjaStapom");
+        else StartSequence(Names.Sequences.IspitivanjePecanjaStapom);
     }
 
     private void ShowCollectedCoins()

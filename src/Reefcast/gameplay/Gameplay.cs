@@ -1,37 +1,24 @@
-using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
-using Reefcast.Engine.Scenes;
-using Reefcast.Engine.Ui;
 
 namespace Reefcast;
 
 /// <summary>
 /// The controller of a fishing level: it sets the level up, turns a tap on the water into a cast and drives
-/// the line out and back in the fixed step. It sits on the main camera's object with the level timer.
+/// the line out and back in the fixed step. It sits on the main camera's object with the level timer, and drives
+/// the pieces of its scene that the level's builder wires into it (<see cref="Wire"/>).
 /// </summary>
 public sealed partial class Gameplay : Behaviour
 {
     public static Gameplay? Instance;
 
     public bool bPause;
-    public MenuManager? menuManager;
-    public SceneObject? PopUpPause;
-    public SceneObject? PopUpBrokenItem;
-    public SceneObject? PopUpShop;
-    public SceneObject? PopUpEndGame;
-    public UiButton? ButtonWatchVideo;
-    public AnimatorHandle? PopUpPauseAnim;
     public Vec3 FishingStringStartRot;
     public Vec3 FishingStringEndRot;
     public Vec2 FishingStringStartSize;
-    public UiRect? FishingString;
-    public UiImage? FishingStringEnd;
     public bool bFisnigWithNet;
     public bool bScaleEnd;
     public Vec3 FishingStringEndStartScale;
-    public UiImage? NetOpen;
-    public UiImage? NetClosed;
     public bool bFishing;
     public bool bFishCaught;
     public bool bOctopusCaught;
@@ -45,13 +32,7 @@ public sealed partial class Gameplay : Behaviour
     public float FishingStringStartLength;
     public float FishingStringStartDist;
     public float stringSpeed = 1;
-    public UiText[] TxtCoins = [];
-    public UiText[] GameCoins = [];
     public string chestReward = "";
-    public SharkScript? shark;
-    public AnimatorHandle? PenguinAnim;
-    public SceneTransform? Bucket;
-    public UiButton[] BlockOnOutOfTime = [];
     public bool appFoucs = true;
     public bool bPopUpAutoHide;
     public float catchTestSize;

@@ -47,7 +47,7 @@ public sealed class SchoolTemplate
         {
             var spec = Fish[i];
             var obj = world.CreateObject($"Fish{i + 1}", root);
-            obj.Layer = "Fish";
+            obj.Layer = Names.Layers.Fish;
             obj.Transform.LocalPosition = new Vec3(spec.Place);
             _buildLook(obj);
             obj.AddComponent<CircleCollider2D>().Radius = spec.Radius;

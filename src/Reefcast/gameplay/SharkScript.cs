@@ -31,14 +31,14 @@ public sealed class SharkScript : Behaviour
     /// <summary>A tap while the shark is in the way: it snaps its jaws and goes on at half speed.</summary>
     public void OpenJaws()
     {
-        animShark?.SetTrigger("tOpenJaws");
+        animShark?.SetTrigger(Names.Animator.OpenJaws);
         movingSpeed = 0.05f;
     }
 
     /// <summary>Starts the crossing from a random side at a random height; a shark heading right is mirrored.</summary>
     public void ActivateShark()
     {
-        animShark?.ResetTrigger("tOpenJaws");
+        animShark?.ResetTrigger(Names.Animator.OpenJaws);
         movingTime = 0;
         bShark = true;
         var s = Random.Range(-2, 1) >= 0 ? 1 : -1;

@@ -28,7 +28,7 @@ public sealed class Tutorial : Behaviour
     public void StartTutorial()
     {
         bTutorial = true;
-        InvokeRepeating(nameof(TestTutorial), 1, 9);
+        InvokeRepeating(Names.Calls.TestTutorial, 1, 9);
     }
 
     /// <summary>Ends the tutorial for the current game type for good: marks it done, saves it and removes the hand.</summary>
@@ -36,7 +36,7 @@ public sealed class Tutorial : Behaviour
     {
         bTutorial = false;
         GameData.SetTutorialShown();
-        CancelInvoke(nameof(TestTutorial));
+        CancelInvoke(Names.Calls.TestTutorial);
         Object.Destroy();
     }
 
@@ -47,14 +47,14 @@ public sealed class Tutorial : Behaviour
         _gestureDue = true;
         // The first call starts the gesture sequence, which plays this gesture at once; a hand switched off and on
         // again lost it, so the next call starts it anew.
-        if (!_gestures.IsRunning) _gestures = StartSequence(nameof(StartPointingAndHide));
+        if (!_gestures.IsRunning) _gestures = StartSequence(Names.Sequences.StartPointingAndHide);
     }
 
     /// <inheritdoc />
     protected override void Start()
     {
         Instance = this;
-        if (World.Scenes.ActiveSceneName.StartsWith("Game", StringComparison.Ordinal)) animTutorial = Object.GetComponent<AnimatorHandle>();
+        if (World.Scenes.ActiveSceneName.StartsWith(Names.Scenes.GamePrefix, StringComparison.Ordinal)) animTutorial = Object.GetComponent<AnimatorHandle>();
     }
 
     /// <inheritdoc />
@@ -68,17 +68,17 @@ public sealed class Tutorial : Behaviour
     }
 
     // One sequence plays every gesture the repeated call asks for, so the hint allocates nothing while it runs.
-    private IEnumerator<Wait> StartPointingAndHide()
+    internal IEnumerator<Wait> StartPointingAndHide()
     {
         while (true)
         {
             while (!_gestureDue) yield return Wait.NextFrame;
             _gestureDue = false;
-            animTutorial?.ResetTrigger("Hide");
-            animTutorial?.SetTrigger("moveStart");
+            animTutorial?.ResetTrigger(Names.Animator.Hide);
+            animTutorial?.SetTrigger(Names.Animator.MoveStart);
             yield return Wait.Seconds(5);
-            animTutorial?.ResetTrigger("moveStart");
-            animTutorial?.SetTrigger("Hide");
+            animTutorial?.ResetTrigger(Names.Animator.MoveStart);
+            animTutorial?.SetTrigger(Names.Animator.Hide);
         }
     }
 

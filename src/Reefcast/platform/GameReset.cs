@@ -2,7 +2,8 @@ namespace Reefcast;
 
 /// <summary>
 /// Puts every static of the game back to its start-of-run value, so that a test (or a fresh world in the
-/// headless driver) starts from a clean slate. Each type that keeps statics has a line here.
+/// headless driver) starts from a clean slate. Each type that keeps statics has a line here; a test dirties every
+/// static of the game and fails on one that a reset does not bring back.
 /// </summary>
 public static class GameReset
 {

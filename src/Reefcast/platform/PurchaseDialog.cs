@@ -11,12 +11,10 @@ namespace Reefcast;
 /// </summary>
 internal sealed class PurchaseDialog : Behaviour
 {
-    public const string ObjectName = "PurchaseDialog";
-
-    // The back key must cancel the dialog and nothing below it, as a store's own purchase sheet does. This entry
+    // The back key must cancel the dialog and nothing below it, as a store's own purchase sheet does. Its entry
     // sits on top of the back-button stack while the dialog is open, so the press takes it off (its call reaches
     // no one) instead of the shop's entry; the dialog then cancels itself after the back-key handler has run.
-    private const string BackEntry = "ClosePurchaseDialog";
+    private const string BackEntry = Names.BackKey.ClosePurchaseDialog;
 
     private Shop? _shop;
     private string _itemId = "";
@@ -24,8 +22,8 @@ internal sealed class PurchaseDialog : Behaviour
     public static void Open(Shop shop, string itemId)
     {
         var world = shop.World;
-        if (world.Find(ObjectName) is not null) return;
-        var root = UiFactory.Canvas(world, ObjectName, sortOrder: 100);
+        if (world.Find(Names.Objects.PurchaseDialog) is not null) return;
+        var root = UiFactory.Canvas(world, Names.Objects.PurchaseDialog, sortOrder: 100);
         var dialog = root.AddComponent<PurchaseDialog>();
         (dialog._shop, dialog._itemId) = (shop, itemId);
         EscapeButtonManager.AddEscapeButonFunction(BackEntry, "");
@@ -79,11 +77,11 @@ internal sealed class PurchaseDialog : Behaviour
 
     private static string DisplayName(string itemId) => itemId switch
     {
-        "RemoveAds" => "Remove Ads",
-        "SmallCoinPack" => $"Small Coin Pack ({GameData.SmallCoinPackValue} coins)",
-        "MediumCoinPack" => $"Medium Coin Pack ({GameData.MediumCoinPackValue} coins)",
-        "LargeCoinPack" => $"Large Coin Pack ({GameData.LargeCoinPackValue} coins)",
-        "SpecialOffer" => $"Special Offer (Remove Ads + {GameData.LargeCoinPackValue} coins)",
+        Names.ShopItems.RemoveAds => "Remove Ads",
+        Names.ShopItems.SmallCoinPack => $"Small Coin Pack ({GameData.SmallCoinPackValue} coins)",
+        Names.ShopItems.MediumCoinPack => $"Medium Coin Pack ({GameData.MediumCoinPackValue} coins)",
+        Names.ShopItems.LargeCoinPack => $"Large Coin Pack ({GameData.LargeCoinPackValue} coins)",
+        Names.ShopItems.SpecialOffer => $"Special Offer (Remove Ads + {GameData.LargeCoinPackValue} coins)",
         _ => itemId,
     };
 }

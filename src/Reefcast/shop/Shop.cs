@@ -53,20 +53,20 @@ public sealed class Shop : Behaviour
         ShopItemID = _shopItemId;
         switch (_shopItemId)
         {
-            case "RemoveAds":
+            case Names.ShopItems.RemoveAds:
                 RemoveAds = 2;
                 GameData.SetPurchasedItems();
                 break;
-            case "SmallCoinPack":
+            case Names.ShopItems.SmallCoinPack:
                 AnimiranjeDodavanjaZvezdica(GameData.SmallCoinPackValue, null, "");
                 break;
-            case "MediumCoinPack":
+            case Names.ShopItems.MediumCoinPack:
                 AnimiranjeDodavanjaZvezdica(GameData.MediumCoinPackValue, null, "");
                 break;
-            case "LargeCoinPack":
+            case Names.ShopItems.LargeCoinPack:
                 AnimiranjeDodavanjaZvezdica(GameData.LargeCoinPackValue, null, "");
                 break;
-            case "SpecialOffer":
+            case Names.ShopItems.SpecialOffer:
                 RemoveAds = 2;
                 SpecialOffer = 2;
                 GlobalVariables.removeAdsOwned = true;
@@ -85,8 +85,8 @@ public sealed class Shop : Behaviour
     /// <summary>The rewarded video was watched: the current gear is whole again.</summary>
     public void FinishWatchingVideo()
     {
-        if (GameData.GameType == "pecanje") GameData.FishingRodsLeft = 3;
-        else if (GameData.GameType == "mreza") GameData.NetsLeft = 3;
+        if (GameData.GameType == Names.GameTypes.Rod) GameData.FishingRodsLeft = 3;
+        else if (GameData.GameType == Names.GameTypes.Net) GameData.NetsLeft = 3;
         GameData.SetBrokenItems();
         Gameplay.Instance?.FinishWatchingVideo();
         RestartCoinSound();
@@ -95,7 +95,7 @@ public sealed class Shop : Behaviour
     /// <summary>Tells the player that no video could be shown.</summary>
     public void FinishWatchingVideoError()
     {
-        if (World.Find("Canvas")?.GetComponent<MenuManager>() is not { } menus) return;
+        if (World.Find(Names.Objects.Canvas)?.GetComponent<MenuManager>() is not { } menus) return;
         menus.ShowPopUpDialogTitleText("Video not available");
         menus.ShowPopUpDialogCustomMessageText("Video is not available at this moment. Thank you for understanding.");
     }
@@ -111,7 +111,7 @@ public sealed class Shop : Behaviour
     /// <summary>Changes the balance by <paramref name="_StarsToAdd"/>, saves it, and counts the labels to it.</summary>
     public void AnimiranjeDodavanjaZvezdica(int _StarsToAdd, UiText? txtStars, string message)
     {
-        if (World.Scenes.ActiveSceneName == "HomeScene") message = "";
+        if (World.Scenes.ActiveSceneName == Names.Scenes.Home) message = "";
         RestartCoinSound();
         StarsToAddStart = GameData.TotalCoins;
         GameData.TotalCoins += _StarsToAdd;

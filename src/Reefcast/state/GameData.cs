@@ -17,7 +17,7 @@ public static class GameData
     public static int CollectedCoins;
     public static int TimeLeft = 60;
     public static bool bOutOfTime;
-    public static string GameType = "pecanje";
+    public static string GameType = Names.GameTypes.Rod;
     public static int TutorialShown;
     public static List<GameItemData> ItemsDataList = [];
     public static int NetsLeft = 3;
@@ -46,43 +46,43 @@ public static class GameData
     public static void Init()
     {
         var prefs = GamePlatform.Preferences;
-        if (prefs.GetInt("PLAVI_DELFIN", 0) == 2)
+        if (prefs.GetInt(Names.SavedKeys.TestSwitch, 0) == 2)
         {
             sTestiranje = "Test;InternetOff;";
             GamePlatform.Log.Info("TESTIRANJE UKLJUCENO: " + sTestiranje);
         }
         if (ItemsDataList.Count > 0) return;
-        TutorialShown = prefs.GetInt("TUTORIAL", 0);
+        TutorialShown = prefs.GetInt(Names.SavedKeys.Tutorial, 0);
         GetStarsFromPP();
         GetBrokenItems();
         GetPurchasedItems();
         foreach (var (name, level) in Catalogue)
             ItemsDataList.Add(new GameItemData(name, level));
-        Level = prefs.GetInt("Level", 1);
+        Level = prefs.GetInt(Names.SavedKeys.Level, 1);
         SetUnlockedFish();
     }
 
     /// <summary>Reads the balance from "Data1".</summary>
-    public static void GetStarsFromPP() => TotalCoins = ReadScrambled("Data1", CoinsCode);
+    public static void GetStarsFromPP() => TotalCoins = ReadScrambled(Names.SavedKeys.Coins, CoinsCode);
 
     /// <summary>Saves the balance under "Data1".</summary>
-    public static void SetStarsToPP() => GamePlatform.Preferences.SetString("Data1", CoinsCode.Encode(TotalCoins));
+    public static void SetStarsToPP() => GamePlatform.Preferences.SetString(Names.SavedKeys.Coins, CoinsCode.Encode(TotalCoins));
 
     /// <summary>Reads rods and nets from "Data2" (rods + 10 x nets).</summary>
     public static void GetBrokenItems()
     {
-        var v = GamePlatform.Preferences.GetInt("Data2", 33);
+        var v = GamePlatform.Preferences.GetInt(Names.SavedKeys.Gear, 33);
         NetsLeft = v / 10;
         FishingRodsLeft = v - 10 * NetsLeft;
     }
 
     /// <summary>Saves rods and nets under "Data2".</summary>
-    public static void SetBrokenItems() => GamePlatform.Preferences.SetInt("Data2", FishingRodsLeft + NetsLeft * 10);
+    public static void SetBrokenItems() => GamePlatform.Preferences.SetInt(Names.SavedKeys.Gear, FishingRodsLeft + NetsLeft * 10);
 
     /// <summary>Reads the ad-removal purchase from "Data3".</summary>
     public static void GetPurchasedItems()
     {
-        Shop.RemoveAds = ReadScrambled("Data3", AdsCode);
+        Shop.RemoveAds = ReadScrambled(Names.SavedKeys.AdRemoval, AdsCode);
         if (Shop.RemoveAds == 2) GlobalVariables.removeAdsOwned = true;
     }
 
@@ -91,7 +91,7 @@ public static class GameData
     {
         if (Shop.RemoveAds == 2) GlobalVariables.removeAdsOwned = true;
         var prefs = GamePlatform.Preferences;
-        prefs.SetString("Data3", AdsCode.Encode(Shop.RemoveAds));
+        prefs.SetString(Names.SavedKeys.AdRemoval, AdsCode.Encode(Shop.RemoveAds));
         prefs.Save();
     }
 
@@ -99,25 +99,25 @@ public static class GameData
     public static void SetNewLevelToPP()
     {
         Level += 1;
-        GamePlatform.Preferences.SetInt("Level", Level);
+        GamePlatform.Preferences.SetInt(Names.SavedKeys.Level, Level);
         SetUnlockedFish();
     }
 
     /// <summary>True when the current game type's tutorial has been completed.</summary>
     public static bool IsTutorialOver() => GameType switch
     {
-        "pecanje" => TutorialShown is 1 or 3,
-        "mreza" => TutorialShown is 2 or 3,
+        Names.GameTypes.Rod => TutorialShown is 1 or 3,
+        Names.GameTypes.Net => TutorialShown is 2 or 3,
         _ => false,
     };
 
     /// <summary>Marks the current game type's tutorial as done, keeping the other mark, and saves it.</summary>
     public static void SetTutorialShown()
     {
-        if (GameType == "pecanje" && TutorialShown != 1) TutorialShown += 1;
-        if (GameType == "mreza" && TutorialShown != 2) TutorialShown += 2;
+        if (GameType == Names.GameTypes.Rod && TutorialShown != 1) TutorialShown += 1;
+        if (GameType == Names.GameTypes.Net && TutorialShown != 2) TutorialShown += 2;
         if (TutorialShown > 3) TutorialShown = 3;
-        GamePlatform.Preferences.SetInt("TUTORIAL", TutorialShown);
+        GamePlatform.Preferences.SetInt(Names.SavedKeys.Tutorial, TutorialShown);
     }
 
     /// <summary>Back to the values a fresh run starts with.</summary>
@@ -127,7 +127,7 @@ public static class GameData
         CollectedCoins = 0;
         TimeLeft = 60;
         bOutOfTime = false;
-        GameType = "pecanje";
+        GameType = Names.GameTypes.Rod;
         TutorialShown = 0;
         ItemsDataList = [];
         NetsLeft = 3;

@@ -46,5 +46,5 @@ public sealed class BlockClicks : Behaviour
 
     private UiGroup? Blocker() => BlockAll ??= FindBlocker();
 
-    private UiGroup? FindBlocker() => World.Find("BlockAll")?.GetComponent<UiGroup>();
+    private UiGroup? FindBlocker() => World.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>();
 }

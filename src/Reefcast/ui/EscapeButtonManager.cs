@@ -63,7 +63,7 @@ public sealed class EscapeButtonManager : Behaviour
             bDisableEsc = true;
             Dispatch(stack.Peek());
         }
-        StartSequence("DisableEsc");
+        StartSequence(Names.Sequences.DisableEsc);
     }
 
     private void Dispatch(string entry)
@@ -74,9 +74,9 @@ public sealed class EscapeButtonManager : Behaviour
             var name = entry[..separator];
             var argument = entry[(separator + 1)..];
             // The pop-up manager removes its own entry once the pop-up really closes.
-            if (name == "ClosePopUpMenuEsc")
+            if (name == Names.BackKey.ClosePopUpMenuEsc)
             {
-                World.Find("Canvas")?.SendMessage(name, argument);
+                World.Find(Names.Objects.Canvas)?.SendMessage(name, argument);
                 return;
             }
             // Removed before the call, so an entry the operation pushes is not the one taken off.
@@ -85,12 +85,12 @@ public sealed class EscapeButtonManager : Behaviour
             return;
         }
         // The daily reward takes its own entry off once it has been collected.
-        if (entry == "CloseDailyReward") return;
+        if (entry == Names.BackKey.CloseDailyReward) return;
         EscapeButonFunctionStack.Pop();
         MainCameraObject.Find(World)?.SendMessage(entry);
     }
 
-    private IEnumerator<Wait> DisableEsc()
+    internal IEnumerator<Wait> DisableEsc()
     {
         yield return Wait.Seconds(2);
         bDisableEsc = false;
@@ -100,7 +100,7 @@ public sealed class EscapeButtonManager : Behaviour
     {
         EscapeButonFunctionStack.Clear();
         bDisableEsc = false;
-        if (sceneName == "HomeScene") AddEscapeButonFunction("ExitGame", "");
-        else if (sceneName.StartsWith("Gameplay", StringComparison.Ordinal)) AddEscapeButonFunction("ButtonPauseClicked", "");
+        if (sceneName == Names.Scenes.Home) AddEscapeButonFunction(Names.BackKey.ExitGame, "");
+        else if (sceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal)) AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
     }
 }

@@ -6,5 +6,5 @@ namespace Reefcast;
 public sealed class IntroLoading : Behaviour
 {
     /// <summary>Loads the splash screen at once.</summary>
-    public void LoadSpashScreen() => World.Scenes.Load("Splash");
+    public void LoadSpashScreen() => World.Scenes.Load(Names.Scenes.Splash);
 }

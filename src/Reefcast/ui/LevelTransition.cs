@@ -19,7 +19,7 @@ public sealed class LevelTransition : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (nextLevelName != "" && World.Scenes.ActiveSceneName == "TransitionScene")
+        if (nextLevelName != "" && World.Scenes.ActiveSceneName == Names.Scenes.Transition)
         {
             World.Scenes.Load(nextLevelName);
             return;
@@ -44,7 +44,7 @@ public sealed class LevelTransition : Behaviour
     /// <summary>Opens the curtain over the new screen and swallows input for its first second.</summary>
     public void ShowScene()
     {
-        anim?.SetBool("bClose", false);
+        anim?.SetBool(Names.Animator.CurtainClose, false);
         BlockFor(1);
     }
 
@@ -57,8 +57,8 @@ public sealed class LevelTransition : Behaviour
         StopAllSequences();
         // No release is scheduled: the next screen's ShowScene lets input through again.
         Blocker?.SetBlockAll(true);
-        StartSequence("LoadScene", levelName);
-        anim?.SetBool("bClose", true);
+        StartSequence(Names.Sequences.LoadScene, levelName);
+        anim?.SetBool(Names.Animator.CurtainClose, true);
     }
 
     /// <summary>Closes the curtain and opens it again two seconds later, without a scene change.</summary>
@@ -68,31 +68,31 @@ public sealed class LevelTransition : Behaviour
         if (bLoadScene) return;
         StopAllSequences();
         Blocker?.SetBlockAll(true);
-        anim?.SetBool("bClose", true);
-        StartSequence("WaitHideAndShowScene");
+        anim?.SetBool(Names.Animator.CurtainClose, true);
+        StartSequence(Names.Sequences.WaitHideAndShowScene);
     }
 
     /// <summary>The opening animation's last frame; nothing waits for it.</summary>
     public void AnimEventShowSceneAnimFinished() { }
 
-    private IEnumerator<Wait> LoadScene(string levelName)
+    internal IEnumerator<Wait> LoadScene(string levelName)
     {
         yield return Wait.Seconds(1.2f);
         bLoadScene = false;
         Gameplay.Instance = null;
         SwitchMusic(levelName);
-        World.Scenes.Load("TransitionScene");
+        World.Scenes.Load(Names.Scenes.Transition);
     }
 
-    private IEnumerator<Wait> WaitHideAndShowScene()
+    internal IEnumerator<Wait> WaitHideAndShowScene()
     {
         yield return Wait.Seconds(2);
-        anim?.SetBool("bClose", false);
+        anim?.SetBool(Names.Animator.CurtainClose, false);
         BlockFor(1);
     }
 
     /// <summary>True for the level scenes, whose names all begin with "Gameplay".</summary>
-    internal static bool IsLevel(string sceneName) => sceneName.StartsWith("Gameplay", StringComparison.Ordinal);
+    internal static bool IsLevel(string sceneName) => sceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal);
 
     /// <summary>
     /// Level scenes get the level music, every other screen the menu music; a playing track starts over. Without a

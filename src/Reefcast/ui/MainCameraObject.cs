@@ -8,9 +8,6 @@ namespace Reefcast;
 /// </summary>
 public static class MainCameraObject
 {
-    /// <summary>The name every screen gives its camera object.</summary>
-    public const string Name = "Main Camera";
-
     /// <summary>The active camera object of the running screen, or null in a screen without one.</summary>
-    public static SceneObject? Find(World world) => world.Find(Name);
+    public static SceneObject? Find(World world) => world.Find(Names.Objects.MainCamera);
 }

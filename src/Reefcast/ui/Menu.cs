@@ -17,8 +17,8 @@ public sealed class Menu : Behaviour
     /// <summary>Starts the open animation; input is blocked until it ends.</summary>
     public void OpenMenu()
     {
-        _animtor?.SetTrigger("tOpen");
-        _animtor?.ResetTrigger("tClose");
+        _animtor?.SetTrigger(Names.Animator.Open);
+        _animtor?.ResetTrigger(Names.Animator.Close);
         SetBlocker(true);
     }
 
@@ -27,8 +27,8 @@ public sealed class Menu : Behaviour
     {
         // A hidden panel plays no close animation, so nothing would ever switch the blocker off again.
         if (!Object.ActiveInHierarchy) return;
-        _animtor?.SetTrigger("tClose");
-        _animtor?.ResetTrigger("tOpen");
+        _animtor?.SetTrigger(Names.Animator.Close);
+        _animtor?.ResetTrigger(Names.Animator.Open);
         SetBlocker(true);
     }
 
@@ -65,13 +65,13 @@ public sealed class Menu : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        var blocker = World.Find("Canvas")?.Find("BlockAll");
+        var blocker = World.Find(Names.Objects.Canvas)?.Find(Names.Objects.BlockAll);
         BlockAll = blocker is { ActiveInHierarchy: true } ? blocker.GetComponent<UiGroup>() : null;
     }
 
     private void SetBlocker(bool block)
     {
-        BlockAll ??= World.Find("BlockAll")?.GetComponent<UiGroup>();
+        BlockAll ??= World.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>();
         if (BlockAll is not null) BlockAll.BlocksRaycasts = block;
     }
 }

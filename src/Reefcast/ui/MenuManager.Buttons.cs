@@ -43,7 +43,7 @@ public sealed partial class MenuManager
     public bool TestSpecialOffer()
     {
         var show = Shop.RemoveAds != 2 && bShowSpecialOffer && GameData.Level > 1;
-        if (show) StartSequence("ShowSpecOfferDelay");
+        if (show) StartSequence(Names.Sequences.ShowSpecOfferDelay);
         bShowSpecialOffer = false;
         return show;
     }
@@ -85,7 +85,7 @@ public sealed partial class MenuManager
     {
     }
 
-    private IEnumerator<Wait> ShowSpecOfferDelay()
+    internal IEnumerator<Wait> ShowSpecOfferDelay()
     {
         yield return Wait.Seconds(1);
         if (PopUpSpecialOffer is not null) ShowPopUpMenu(PopUpSpecialOffer);

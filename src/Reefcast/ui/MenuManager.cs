@@ -11,14 +11,16 @@ namespace Reefcast;
 /// </summary>
 public sealed partial class MenuManager : Behaviour
 {
-    private const string MessagePath = "PopUps/PopUpMessage";
-    private const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
-    private const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
-    private const string QuitPath = "PopUps/PopUpQuit";
+    private const string MessagePath = $"{Names.Objects.PopUps}/{Names.PopUps.Message}";
+    private const string MessageTitlePath = $"{MessagePath}/AnimationHolder/Body/HeaderHolder/TextHeader";
+    private const string MessageTextPath = $"{MessagePath}/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
+    private const string QuitPath = $"{Names.Objects.PopUps}/{Names.PopUps.Quit}";
+    private const string RatePath = $"{Names.Objects.PopUps}/{Names.PopUps.Rate}";
+    private const string SpecialOfferPath = $"{Names.Objects.PopUps}/{Names.PopUps.SpecialOffer}";
 
     // Chest, ink and level-end pop-ups close on their own; the back key must never close them early.
     private static readonly string[] SelfClosing =
-        ["PopUpLevelCompleted", "PopUpChestGold", "PopUpChestTime", "PopUpChestEmpty", "PopUpOctopusInk"];
+        [Names.PopUps.LevelCompleted, Names.PopUps.ChestGold, Names.PopUps.ChestTime, Names.PopUps.ChestEmpty, Names.PopUps.OctopusInk];
 
     /// <summary>The name of the pop-up opened last and not yet closed; "" when none.</summary>
     public static string activeMenu = "";
@@ -60,7 +62,7 @@ public sealed partial class MenuManager : Behaviour
         activeMenu = menu.Name;
         bPopUpVisible = true;
         SoundManager.Instance?.Play_PopUpShow(0.05f);
-        if (!IsSelfClosing(activeMenu)) EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", menu.Name);
+        if (!IsSelfClosing(activeMenu)) EscapeButtonManager.AddEscapeButonFunction(Names.BackKey.ClosePopUpMenuEsc, menu.Name);
     }
 
     /// <summary>Closes a pop-up and, unless it closes itself, takes the top entry off the back-button stack.</summary>
@@ -80,17 +82,17 @@ public sealed partial class MenuManager : Behaviour
         if (World.Find(menuName) is not { } menu) return;
         switch (menuName)
         {
-            case "PopUpBrokenItem":
+            case Names.PopUps.BrokenItem:
                 return;
-            case "PopUpPause":
+            case Names.PopUps.Pause:
                 // Resuming closes the pause through ClosePopUpMenu, which takes its entry; the next press pauses again.
                 Gameplay.Instance?.ButtonPlayClicked();
                 // Resuming already puts the pause entry back (it must, for a resume by the button too); one is enough.
-                if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != "ButtonPauseClicked")
-                    EscapeButtonManager.AddEscapeButonFunction("ButtonPauseClicked", "");
+                if (!EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) || top != Names.BackKey.ButtonPauseClicked)
+                    EscapeButtonManager.AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
                 return;
-            case "PopUpShop" when World.Scenes.ActiveSceneName.StartsWith("Gameplay", StringComparison.Ordinal):
-                MainCameraObject.Find(World)?.SendMessage("ButtonCloseShopClicked", null, requireReceiver: true);
+            case Names.PopUps.Shop when World.Scenes.ActiveSceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal):
+                MainCameraObject.Find(World)?.SendMessage(Names.Calls.ButtonCloseShopClicked, null, requireReceiver: true);
                 return;
             default:
                 ClosePopUpMenu(menu);
@@ -115,14 +117,14 @@ public sealed partial class MenuManager : Behaviour
     protected override void Start()
     {
         activeMenu = "";
-        var home = World.Scenes.ActiveSceneName == "HomeScene";
+        var home = World.Scenes.ActiveSceneName == Names.Scenes.Home;
         if (home)
         {
-            ratePopUp = ActiveChild("PopUps/PopUpRate");
-            PopUpSpecialOffer = ActiveChild("PopUps/PopUpSpecialOffer");
+            ratePopUp = ActiveChild(RatePath);
+            PopUpSpecialOffer = ActiveChild(SpecialOfferPath);
         }
         foreach (var o in disabledObjects) o?.SetActive(false);
-        if (home && bFirstLoadMainScene) StartSequence("DelayStartMainScene");
+        if (home && bFirstLoadMainScene) StartSequence(Names.Sequences.DelayStartMainScene);
     }
 
     /// <inheritdoc />
@@ -133,21 +135,21 @@ public sealed partial class MenuManager : Behaviour
         if (World.Input.BackPressed && Object.Find(QuitPath) is not { ActiveSelf: true }) AskExitGame();
     }
 
-    private IEnumerator<Wait> DelayStartMainScene()
+    internal IEnumerator<Wait> DelayStartMainScene()
     {
-        BlockAll ??= World.Find("BlockAll")?.GetComponent<UiGroup>();
+        BlockAll ??= World.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>();
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         yield return Wait.Seconds(0.5f);
         var prefs = World.Preferences;
-        var alreadyRated = prefs.GetInt("alreadyRated", 0);
-        var appStartedNumber = prefs.GetInt("appStartedNumber", 0);
+        var alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
+        var appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
         Log.Info("appStartedNumber: " + appStartedNumber);
         if (bFirstLoadMainScene && alreadyRated == 0 && appStartedNumber > 5)
         {
-            prefs.SetInt("appStartedNumber", 0);
+            prefs.SetInt(Names.SavedKeys.AppStartedNumber, 0);
             prefs.Save();
             if (ratePopUp is not null) ShowPopUpMenu(ratePopUp);
-            else Log.Warning("no rate prompt \"PopUps/PopUpRate\" on this screen");
+            else Log.Warning($"no rate prompt \"{RatePath}\" on this screen");
         }
         bFirstLoadMainScene = false;
         yield return Wait.Seconds(1.1f);

@@ -50,15 +50,15 @@ public sealed class SoundManager : Behaviour
         OriginalMusicVolume = MenuMusic?.Volume ?? 1;
         Object.KeepAcrossLoads();
         var prefs = GamePlatform.Preferences;
-        if (!prefs.HasKey("SoundOn")) SetSound(true);
+        if (!prefs.HasKey(Names.SavedKeys.SoundOn)) SetSound(true);
         else
         {
-            soundOn = prefs.GetInt("SoundOn", 1);
+            soundOn = prefs.GetInt(Names.SavedKeys.SoundOn, 1);
             if (soundOn == 0) MuteAllSounds();
             else UnmuteAllSounds();
         }
         // The desktop has no screen-sleep timer to switch off, so nothing else is set up here.
-        musicOn = prefs.GetInt("MusicOn", 1);
+        musicOn = prefs.GetInt(Names.SavedKeys.MusicOn, 1);
         if (musicOn == 1) MenuMusic?.Play();
         else MenuMusic?.Stop();
     }
@@ -117,10 +117,10 @@ public sealed class SoundManager : Behaviour
     public void SetSound(bool bEnabled)
     {
         var prefs = GamePlatform.Preferences;
-        prefs.SetInt("SoundOn", bEnabled ? 1 : 0);
+        prefs.SetInt(Names.SavedKeys.SoundOn, bEnabled ? 1 : 0);
         if (bEnabled) UnmuteAllSounds();
         else MuteAllSounds();
-        soundOn = prefs.GetInt("SoundOn", 0);
+        soundOn = prefs.GetInt(Names.SavedKeys.SoundOn, 0);
     }
 
     /// <summary>

@@ -16,10 +16,10 @@ public sealed class SoundSettings : Behaviour
     public void InitialiseSoundSettings()
     {
         var prefs = GamePlatform.Preferences;
-        SoundManager.musicOn = prefs.GetInt("MusicOn", 1);
-        SoundManager.soundOn = prefs.GetInt("SoundOn", 1);
-        ShowCrossed("SoundOnOff", SoundManager.soundOn == 0);
-        ShowCrossed("MusicOnOff", SoundManager.musicOn == 0);
+        SoundManager.musicOn = prefs.GetInt(Names.SavedKeys.MusicOn, 1);
+        SoundManager.soundOn = prefs.GetInt(Names.SavedKeys.SoundOn, 1);
+        ShowCrossed(Names.Objects.SoundOnOff, SoundManager.soundOn == 0);
+        ShowCrossed(Names.Objects.MusicOnOff, SoundManager.musicOn == 0);
     }
 
     /// <summary>The sound button: mutes or unmutes everything; the click sounds once sound is back on.</summary>
@@ -30,14 +30,14 @@ public sealed class SoundSettings : Behaviour
         {
             SoundManager.soundOn = 0;
             manager?.MuteAllSounds();
-            ShowCrossed("SoundOnOff", true);
+            ShowCrossed(Names.Objects.SoundOnOff, true);
         }
         else
         {
             SoundManager.soundOn = 1;
             manager?.UnmuteAllSounds();
             manager?.Play_ButtonClick();
-            ShowCrossed("SoundOnOff", false);
+            ShowCrossed(Names.Objects.SoundOnOff, false);
         }
         Save();
     }
@@ -52,13 +52,13 @@ public sealed class SoundSettings : Behaviour
             // The fade only starts while music is still on, so it goes before the switch.
             manager?.Stop_Music();
             SoundManager.musicOn = 0;
-            ShowCrossed("MusicOnOff", true);
+            ShowCrossed(Names.Objects.MusicOnOff, true);
         }
         else
         {
             SoundManager.musicOn = 1;
             manager?.Play_Music();
-            ShowCrossed("MusicOnOff", false);
+            ShowCrossed(Names.Objects.MusicOnOff, false);
         }
         Save();
     }
@@ -71,8 +71,8 @@ public sealed class SoundSettings : Behaviour
     private static void Save()
     {
         var prefs = GamePlatform.Preferences;
-        prefs.SetInt("SoundOn", SoundManager.soundOn);
-        prefs.SetInt("MusicOn", SoundManager.musicOn);
+        prefs.SetInt(Names.SavedKeys.SoundOn, SoundManager.soundOn);
+        prefs.SetInt(Names.SavedKeys.MusicOn, SoundManager.musicOn);
         prefs.Save();
     }
 }

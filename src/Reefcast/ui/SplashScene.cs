@@ -23,15 +23,15 @@ public sealed class SplashScene : Behaviour
     /// <summary>
     /// The screen a run goes on to: the home screen, and until that screen exists the rod level.
     /// </summary>
-    public static string SceneAfterSplash(SceneLoader scenes) => scenes.Contains("HomeScene") ? "HomeScene" : "Gameplay1";
+    public static string SceneAfterSplash(SceneLoader scenes) => scenes.Contains(Names.Scenes.Home) ? Names.Scenes.Home : Names.Scenes.Rod;
 
     /// <inheritdoc />
     protected override void Start()
     {
         sceneToLoad = SceneAfterSplash(World.Scenes);
         var prefs = GamePlatform.Preferences;
-        appStartedNumber = prefs.HasKey("appStartedNumber") ? prefs.GetInt("appStartedNumber") + 1 : 1;
-        prefs.SetInt("appStartedNumber", appStartedNumber);
+        appStartedNumber = prefs.HasKey(Names.SavedKeys.AppStartedNumber) ? prefs.GetInt(Names.SavedKeys.AppStartedNumber) + 1 : 1;
+        prefs.SetInt(Names.SavedKeys.AppStartedNumber, appStartedNumber);
         StartSequence(LoadScene());
     }
 

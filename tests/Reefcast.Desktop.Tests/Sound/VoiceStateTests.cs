@@ -1,6 +1,5 @@
-using Reefcast.Content;
-using Reefcast.Content.Sound;
 using Reefcast.Desktop.Sound;
+using Reefcast.Engine.Hosting;
 
 namespace Reefcast.Desktop.Tests.Sound;
 
@@ -43,8 +42,8 @@ public sealed class VoiceStateTests
     [Fact]
     public void The_two_music_loops_are_streamed_and_every_other_clip_is_loaded_whole()
     {
-        SoundLibrary.RenderAll();
-        var streamed = SoundBank.ClipNames.Where(name => DeviceClip.IsStreamed(SoundLibrary.Get(name)));
+        IGame game = new ReefcastGame();
+        var streamed = game.RenderSounds(null).Where(DeviceClip.IsStreamed).Select(clip => clip.Name);
         Assert.Equal(["MenuMusic", "GameplayMusic"], streamed);
     }
 }

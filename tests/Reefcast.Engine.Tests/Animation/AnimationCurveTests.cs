@@ -21,7 +21,7 @@ public sealed class AnimationCurveTests
     [InlineData(AnimatedProperty.ScaleY)]
     [InlineData(AnimatedProperty.Scale)]
     [InlineData(AnimatedProperty.Rotation)]
-    public void FloatCurveDrivesItsPropertyOnTheObject(AnimatedProperty property)
+    public void Float_curve_drives_its_property_on_the_object(AnimatedProperty property)
     {
         var obj = _t.World.CreateObject("fish");
         Play(obj, new AnimationClip("move", 1).Curve("", property, new(0, 2), new(1, 10)));
@@ -48,7 +48,7 @@ public sealed class AnimationCurveTests
     [InlineData(Ease.Step, 1f, 10f)]
     [InlineData(Ease.Step, 2f, 10f)]
     [InlineData(Ease.Linear, 2f, 10f)]
-    public void CurveEasesBetweenKeysAndHoldsTheLastOne(Ease ease, float seconds, float expected)
+    public void Curve_eases_between_keys_and_holds_the_last_one(Ease ease, float seconds, float expected)
     {
         var obj = _t.World.CreateObject("fish");
         Play(obj, new AnimationClip("move", 1).Curve("", AnimatedProperty.PositionX, new(0, 0, ease), new(1, 10)));
@@ -59,7 +59,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void LoopingClipWrapsItsCurves()
+    public void Looping_clip_wraps_its_curves()
     {
         var obj = _t.World.CreateObject("fish");
         Play(obj, new AnimationClip("bob", 1, loop: true).Curve("", AnimatedProperty.PositionY, new(0, 0), new(1, 4)));
@@ -70,7 +70,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void CurvesOnAUiObjectMoveItsAnchoredPosition()
+    public void Curves_on_a_UI_object_move_its_anchored_position()
     {
         var panel = _t.World.CreateUiObject("panel");
         Play(panel, new AnimationClip("slide", 1).Curve("", AnimatedProperty.PositionX, new(0, 0), new(1, 160)));
@@ -82,7 +82,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void AlphaGoesToTheGroupBeforeTheSpriteAndTheGraphic()
+    public void Alpha_goes_to_the_group_before_the_sprite_and_the_graphic()
     {
         var grouped = _t.World.CreateUiObject("grouped");
         var group = grouped.AddComponent<UiGroup>();
@@ -101,7 +101,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void TracksReachChildrenByPathAndCanWakeAnInactiveOne()
+    public void Tracks_reach_children_by_path_and_can_wake_an_inactive_one()
     {
         var rod = _t.World.CreateObject("rod");
         var hand = _t.World.CreateObject("hand", _t.World.CreateObject("arm", rod));
@@ -126,7 +126,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void TrackWithAMissingPathIsSkipped()
+    public void Track_with_a_missing_path_is_skipped()
     {
         var rod = _t.World.CreateObject("rod");
         Play(rod, new AnimationClip("cast", 1)
@@ -145,7 +145,7 @@ public sealed class AnimationCurveTests
     [InlineData(Shower.Update)]
     [InlineData(Shower.Sequence)]
     [InlineData(Shower.ScheduledCall)]
-    public void PanelShownForTheFirstTimeShowsItsAnimatedPoseInThatFrame(Shower shower)
+    public void Panel_shown_for_the_first_time_shows_its_animated_pose_in_that_frame(Shower shower)
     {
         var world = _t.World;
         var canvas = world.CreateUiObject("canvas");

@@ -16,7 +16,7 @@ public sealed class AnimationEventTests
     [InlineData(0.0625f)]
     [InlineData(0.3f)]
     [InlineData(1f)]
-    public void EventOnAPlainClipFiresOnceWhenCrossed(float time)
+    public void Event_on_a_plain_clip_fires_once_when_crossed(float time)
     {
         var clip = new AnimationClip("cast", 1).Event(time, "Mark", "cast");
         Animator(clip);
@@ -27,7 +27,7 @@ public sealed class AnimationEventTests
     }
 
     [Fact]
-    public void EventsFireInTimeOrderWithTheirArguments()
+    public void Events_fire_in_time_order_with_their_arguments()
     {
         var clip = new AnimationClip("cast", 1).Event(0.5f, "Mark", "b").Event(0.25f, "Mark", "a").Event(0.75f, "Plain");
         Animator(clip);
@@ -41,7 +41,7 @@ public sealed class AnimationEventTests
     [InlineData(0f, 4)]
     [InlineData(0.25f, 3)]
     [InlineData(0.5f, 3)]
-    public void EventOnALoopingClipFiresOncePerLap(float time, int expected)
+    public void Event_on_a_looping_clip_fires_once_per_lap(float time, int expected)
     {
         var clip = new AnimationClip("swim", 1, loop: true).Event(time, "Mark", "stroke");
         Animator(clip);
@@ -55,7 +55,7 @@ public sealed class AnimationEventTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 5)]
-    public void LongStepFiresEveryEventItCrossesOncePerLap(bool loop, int laps)
+    public void Long_step_fires_every_event_it_crosses_once_per_lap(bool loop, int laps)
     {
         var clip = new AnimationClip("dash", 0.125f, loop).Event(0.03125f, "Mark", "a").Event(0.09375f, "Mark", "b");
         var animator = Animator(clip);
@@ -68,7 +68,7 @@ public sealed class AnimationEventTests
     }
 
     [Fact]
-    public void EventThatPlaysAnotherStateStopsTheOldClipsEventsAndTheNewOneStartsFromZero()
+    public void Event_that_plays_another_state_stops_the_old_clips_events_and_the_new_one_starts_from_zero()
     {
         var controller = new AnimatorController();
         var cast = new AnimationClip("cast", 1).Event(0.0625f, "Switch", "Reel").Event(0.0625f, "Mark", "late cast").Event(0.5f, "Mark", "cast end");
@@ -84,7 +84,7 @@ public sealed class AnimationEventTests
     }
 
     [Fact]
-    public void EventWithoutAReceiverIsAnError()
+    public void Event_without_a_receiver_is_an_error()
     {
         Animator(new AnimationClip("cast", 1).Event(0.1f, "Nobody"));
 

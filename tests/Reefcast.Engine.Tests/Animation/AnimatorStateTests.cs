@@ -24,7 +24,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void StartsInTheFirstStateAdded()
+    public void Starts_in_the_first_state_added()
     {
         var animator = Animator();
         Assert.Equal("Idle", animator.CurrentStateName);
@@ -36,7 +36,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void TriggerTakesItsTransitionAndIsUsedUp()
+    public void Trigger_takes_its_transition_and_is_used_up()
     {
         var animator = Animator();
         _t.Driver.Step();
@@ -50,7 +50,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void TriggerWhoseTransitionIsBlockedStaysSetUntilItCanFire()
+    public void Trigger_whose_transition_is_blocked_stays_set_until_it_can_fire()
     {
         var animator = Animator();
         animator.SetTrigger("Bite");
@@ -70,7 +70,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void ResetTriggerClearsIt()
+    public void Reset_trigger_clears_it()
     {
         var animator = Animator();
         animator.SetTrigger("Bite");
@@ -90,7 +90,7 @@ public sealed class AnimatorStateTests
     [InlineData(ConditionMode.Greater, 0.5f, 0.5f, false)]
     [InlineData(ConditionMode.Less, 0.5f, 0.4f, true)]
     [InlineData(ConditionMode.Less, 0.5f, 0.5f, false)]
-    public void ConditionsTestTheirParameter(ConditionMode mode, float threshold, float value, bool taken)
+    public void Conditions_test_their_parameter(ConditionMode mode, float threshold, float value, bool taken)
     {
         var parameter = mode is ConditionMode.If or ConditionMode.IfNot ? "Hooked" : "Pull";
         _controller.Transition(_idle, _landed, null, new AnimatorCondition(parameter, mode, threshold));
@@ -104,7 +104,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void ExitTimeTransitionWaitsForTheClipToPlayThrough()
+    public void Exit_time_transition_waits_for_the_clip_to_play_through()
     {
         _controller.Transition(_struggle, _idle, exitTime: 1);
         var animator = Animator();
@@ -122,7 +122,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void AnyStateTransitionFiresFromEveryOtherState()
+    public void Any_state_transition_fires_from_every_other_state()
     {
         _controller.Trigger("Escape");
         _controller.Transition(null, _idle, null, AnimatorCondition.If("Escape"));
@@ -137,7 +137,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void PlayRestartsTheNamedStateFromItsStart()
+    public void Play_restarts_the_named_state_from_its_start()
     {
         var animator = Animator();
         animator.Play("Struggle");
@@ -158,7 +158,7 @@ public sealed class AnimatorStateTests
     [InlineData("Idle", 0f, 0f)]
     [InlineData("Landed", 1f, 2f)]
     [InlineData("Landed", 0.5f, 1f)]
-    public void SpeedScalesTheClipTimeWithTheStateSpeed(string state, float speed, float expectedNormalizedTime)
+    public void Speed_scales_the_clip_time_with_the_state_speed(string state, float speed, float expectedNormalizedTime)
     {
         var animator = Animator();
         animator.Play(state);
@@ -170,7 +170,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void UnknownOrMistypedParameterIsLoggedNotThrown()
+    public void Unknown_or_mistyped_parameter_is_logged_not_thrown()
     {
         var animator = Animator();
 
@@ -184,7 +184,7 @@ public sealed class AnimatorStateTests
     }
 
     [Fact]
-    public void ReactivationStartsOverFromTheDefaults()
+    public void Reactivation_starts_over_from_the_defaults()
     {
         var animator = Animator();
         animator.SetBool("Hooked", true);

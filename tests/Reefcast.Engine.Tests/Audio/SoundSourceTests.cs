@@ -11,7 +11,7 @@ public sealed class SoundSourceTests
     private readonly AudioClip _splash = new("splash", new float[4000], 8000);
 
     [Fact]
-    public void ClipLengthComesFromItsSamples() => Assert.Equal(0.5f, _splash.Length);
+    public void Clip_length_comes_from_its_samples() => Assert.Equal(0.5f, _splash.Length);
 
     [Theory]
     [InlineData(false, 7, true)]
@@ -19,7 +19,7 @@ public sealed class SoundSourceTests
     [InlineData(false, 40, false)]
     [InlineData(true, 8, true)]
     [InlineData(true, 40, true)]
-    public void PlayingEndsAfterTheClipsLengthUnlessLooped(bool loop, int frames, bool playing)
+    public void Playing_ends_after_the_clips_length_unless_looped(bool loop, int frames, bool playing)
     {
         var source = Source();
         source.Loop = loop;
@@ -32,7 +32,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void PlayRestartsFromTheStart()
+    public void Play_restarts_from_the_start()
     {
         var source = Source();
         source.Play();
@@ -47,7 +47,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void SourceWithoutAClipDoesNotPlay()
+    public void Source_without_a_clip_does_not_play()
     {
         var source = _t.World.CreateObject("silent").AddComponent<SoundSource>();
 
@@ -62,7 +62,7 @@ public sealed class SoundSourceTests
     [InlineData(-1f, 0f)]
     [InlineData(1.5f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void VolumeIsClamped(float set, float expected)
+    public void Volume_is_clamped(float set, float expected)
     {
         var source = Source();
 
@@ -72,7 +72,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void DeactivationStopsTheSoundAndDestroyLeavesTheRegistry()
+    public void Deactivation_stops_the_sound_and_destroy_leaves_the_registry()
     {
         var source = Source();
         source.Play();
@@ -87,7 +87,7 @@ public sealed class SoundSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakeStartsWhenTheObjectWakes()
+    public void Play_on_awake_starts_when_the_object_wakes()
     {
         var obj = _t.World.CreateObject("waves");
         obj.SetActive(false);

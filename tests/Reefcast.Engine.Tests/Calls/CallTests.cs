@@ -11,7 +11,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(null, new[] { "plain.Bite", "counted.Bite(0)", "disabled.Bite" })]
     [InlineData(3, new[] { "plain.Bite", "counted.Bite(3)", "disabled.Bite" })]
-    public void SendMessageCallsEveryComponentThatHasTheMethod(int? argument, string[] expected)
+    public void Send_message_calls_every_component_that_has_the_method(int? argument, string[] expected)
     {
         var obj = _t.World.CreateObject("fish");
         obj.AddComponent<Plain>().Label = "plain";
@@ -30,7 +30,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void MissingReceiverIsAnErrorOnlyWhenOneIsRequired(bool requireReceiver, int errors)
+    public void Missing_receiver_is_an_error_only_when_one_is_required(bool requireReceiver, int errors)
     {
         var obj = _t.World.CreateObject("rock");
         obj.AddComponent<Deaf>();
@@ -41,7 +41,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void InvokeCallsOnceAtTheFirstFrameAfterItsDelay()
+    public void Invoke_calls_once_at_the_first_frame_after_its_delay()
     {
         var plain = _t.World.CreateObject("fish").AddComponent<Plain>();
         _t.Driver.Step(5);
@@ -66,7 +66,7 @@ public sealed class CallTests
     [InlineData(60)]
     [InlineData(144)]
     [InlineData(30)]
-    public void OneSecondTimerFiresTenTimesInTenSeconds(int fps)
+    public void One_second_timer_fires_ten_times_in_ten_seconds(int fps)
     {
         var t = new TestWorld(1f / fps);
         var timer = t.World.CreateObject("timer").AddComponent<Plain>();
@@ -80,7 +80,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void RepeatingCallWaitsItsFirstDelayThenKeepsItsPeriod()
+    public void Repeating_call_waits_its_first_delay_then_keeps_its_period()
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
         timer.InvokeRepeating("Bite", 0.25f, 0.5f);
@@ -93,7 +93,29 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void CancelInvokeByNameStopsOnlyThatMethod()
+    public void A_call_scheduled_by_a_due_call_waits_for_the_next_frame_even_with_no_delay()
+    {
+        var chain = _t.World.CreateObject("chain").AddComponent<Chained>();
+        chain.Invoke("First", 0);
+
+        _t.Driver.Step(3);
+
+        Assert.Equal(["First@1", "Second@2"], _t.Trace);
+    }
+
+    [Fact]
+    public void A_repeating_call_shorter_than_a_frame_runs_once_a_frame()
+    {
+        var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
+        timer.InvokeRepeating("Bite", 0, 0.001f);
+
+        _t.Driver.Step(10);
+
+        Assert.Equal(Enumerable.Range(1, 10).Select(f => (long)f), timer.Frames);
+    }
+
+    [Fact]
+    public void Cancel_invoke_by_name_stops_only_that_method()
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
         timer.InvokeRepeating("Bite", 0.1f, 0.1f);
@@ -112,7 +134,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void RepeatingCallGoesOnWhileTheObjectIsInactive()
+    public void Repeating_call_goes_on_while_the_object_is_inactive()
     {
         var obj = _t.World.CreateObject("timer");
         var timer = obj.AddComponent<Plain>();
@@ -127,7 +149,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CallsEndWithTheirComponent(bool destroyWholeObject)
+    public void Calls_end_with_their_component(bool destroyWholeObject)
     {
         var obj = _t.World.CreateObject("timer");
         var timer = obj.AddComponent<Plain>();
@@ -145,7 +167,7 @@ public sealed class CallTests
     }
 
     [Fact]
-    public void InvokingAnUnknownMethodIsLoggedWhenDue()
+    public void Invoking_an_unknown_method_is_logged_when_due()
     {
         var t = new TestWorld(throwErrors: false);
         var timer = t.World.CreateObject("timer").AddComponent<Plain>();
@@ -159,7 +181,7 @@ public sealed class CallTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void RepeatingWithoutAPositivePeriodIsRefused(float period)
+    public void Repeating_without_a_positive_period_is_refused(float period)
     {
         var timer = _t.World.CreateObject("timer").AddComponent<Plain>();
 
@@ -173,9 +195,12 @@ public sealed class CallTests
 
         public List<float> Times { get; } = [];
 
+        public List<long> Frames { get; } = [];
+
         private void Bite()
         {
             Times.Add(Time.Time);
+            Frames.Add(Time.FrameCount);
             Trace.Of(World).Add(Label.Length > 0 ? $"{Label}.Bite" : "Bite");
         }
 
@@ -185,6 +210,18 @@ public sealed class CallTests
     private sealed class Counted : Behaviour
     {
         private void Bite(int bites) => Trace.Of(World).Add($"counted.Bite({bites})");
+    }
+
+    // Called by the scheduler, its first call schedules the second in the calls phase itself.
+    private sealed class Chained : Behaviour
+    {
+        private void First()
+        {
+            Trace.Of(World).Add($"First@{Time.FrameCount}");
+            Invoke(nameof(Second), 0);
+        }
+
+        private void Second() => Trace.Of(World).Add($"Second@{Time.FrameCount}");
     }
 
     private sealed class Deaf : Behaviour

@@ -20,7 +20,7 @@ public sealed class ApplicationCallbackTests
 
     [Theory]
     [MemberData(nameof(Notifications))]
-    public void ReachesEveryWokenComponentButNotTheUnwokenOrTheDestroyed(string notification, Action<World> notify, string call)
+    public void Reaches_every_woken_component_but_not_the_unwoken_or_the_destroyed(string notification, Action<World> notify, string call)
     {
         var world = _t.World;
         world.CreateObject("live").AddComponent<Listener>();
@@ -41,7 +41,7 @@ public sealed class ApplicationCallbackTests
     }
 
     [Fact]
-    public void QuitTellsTheComponentsBeforeSavingThePreferences()
+    public void Quit_tells_the_components_before_saving_the_preferences()
     {
         var listener = _t.World.CreateObject("saver").AddComponent<Listener>();
         var preferences = (MemoryPreferencesStore)_t.World.Preferences;
@@ -53,7 +53,7 @@ public sealed class ApplicationCallbackTests
     }
 
     [Fact]
-    public void QuitAsksTheHost()
+    public void Quit_asks_the_host()
     {
         var asked = 0;
         _t.World.QuitRequested += () => asked++;

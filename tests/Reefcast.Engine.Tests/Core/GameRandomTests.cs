@@ -7,7 +7,7 @@ public sealed class GameRandomTests
     private const int Draws = 2000;
 
     [Fact]
-    public void SameSeedGivesTheSameDrawsAndReseedRestarts()
+    public void Same_seed_gives_the_same_draws_and_reseed_restarts()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -26,7 +26,7 @@ public sealed class GameRandomTests
     [InlineData(1, 6)]
     [InlineData(4, -2)]
     [InlineData(7, 7)]
-    public void IntRangeIncludesBothEnds(int min, int max)
+    public void Int_range_includes_both_ends(int min, int max)
     {
         var random = new GameRandom(1);
         var seen = Enumerable.Range(0, Draws).Select(_ => random.Range(min, max)).ToHashSet();
@@ -35,7 +35,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void IntRangeOverTheWholeIntSpanStaysInside()
+    public void Int_range_over_the_whole_int_span_stays_inside()
     {
         var random = new GameRandom(1);
         var draws = Enumerable.Range(0, Draws).Select(_ => random.Range(int.MinValue, int.MaxValue)).ToList();
@@ -50,7 +50,7 @@ public sealed class GameRandomTests
     [InlineData(-2, 2, -2, 1)]
     [InlineData(3, 3, 3, 3)]
     [InlineData(3, 4, 3, 3)]
-    public void RangeExcludingSecondKeepsTheFirstAndDropsTheSecond(int first, int second, int low, int high)
+    public void Range_excluding_second_keeps_the_first_and_drops_the_second(int first, int second, int low, int high)
     {
         var random = new GameRandom(1);
         var seen = Enumerable.Range(0, Draws).Select(_ => random.RangeExcludingSecond(first, second)).ToHashSet();
@@ -59,7 +59,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void FloatDrawsStayInTheirRange()
+    public void Float_draws_stay_in_their_range()
     {
         var random = new GameRandom(1);
         for (var i = 0; i < Draws; i++)
@@ -70,7 +70,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void InsideUnitCircleStaysInTheDiscAndFillsIt()
+    public void Inside_unit_circle_stays_in_the_disc_and_fills_it()
     {
         var random = new GameRandom(7);
         var points = Enumerable.Range(0, Draws).Select(_ => random.InsideUnitCircle()).ToList();

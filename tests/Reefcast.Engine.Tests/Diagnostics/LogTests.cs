@@ -10,7 +10,7 @@ public sealed class LogTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void EveryLineReachesEverySinkWithItsLevel()
+    public void Every_line_reaches_every_sink_with_its_level()
     {
         var first = new MemoryLogSink();
         var second = new MemoryLogSink();
@@ -28,7 +28,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void FileSinkAppendsAcrossRunsInAFolderItMakes()
+    public void File_sink_appends_across_runs_in_a_folder_it_makes()
     {
         var path = _folder.PathOf("logs", "reefcast.log");
         using (var run = new FileLogSink(path)) run.Write(LogLevel.Info, "first run");
@@ -42,7 +42,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void FileThatCannotBeOpenedIsGivenUpAndTheOtherSinksGoOn()
+    public void File_that_cannot_be_opened_is_given_up_and_the_other_sinks_go_on()
     {
         var blocker = _folder.PathOf("blocker");
         File.WriteAllText(blocker, "a file where the log folder should be");

@@ -10,7 +10,7 @@ namespace Reefcast.Engine.Tests.Hosting;
 public sealed class InputScriptTests
 {
     [Fact]
-    public void ParsesEveryCommandSkippingCommentsAndBlankLines()
+    public void Parses_every_command_skipping_comments_and_blank_lines()
     {
         var script = InputScript.Parse(
             "# start of the round\n" +
@@ -58,7 +58,7 @@ public sealed class InputScriptTests
     [InlineData("back now", "takes 0 value")]
     [InlineData("screenshot ../evil", "letters, digits")]
     [InlineData("screenshot a b", "takes 1 value")]
-    public void BadLineIsRejectedNamingItsNumber(string bad, string reason)
+    public void Bad_line_is_rejected_naming_its_number(string bad, string reason)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse($"wait 1\n# fine so far\n{bad}\nwait 2"));
 
@@ -67,7 +67,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void PlayFeedsTheStepsIntoTheWorldAndNamesScreenshotsInOrder()
+    public void Play_feeds_the_steps_into_the_world_and_names_screenshots_in_order()
     {
         var t = new TestWorld(frameTime: 0.1f);
         var canvas = t.World.CreateUiObject("canvas");
@@ -88,7 +88,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void PressMoveAndReleaseDriveADragFrameByFrame()
+    public void Press_move_and_release_drive_a_drag_frame_by_frame()
     {
         var t = new TestWorld();
         var canvas = t.World.CreateUiObject("canvas");

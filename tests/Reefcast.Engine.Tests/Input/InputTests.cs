@@ -12,7 +12,7 @@ public sealed class InputTests
     [InlineData(0, 0, -6.8889f, 4)]
     [InlineData(1920, 1080, 10.8889f, -6)]
     [InlineData(960, 1080, 2, -6)]
-    public void CameraMapsScreenPixelsToTheWorldAndBack(float screenX, float screenY, float worldX, float worldY)
+    public void Camera_maps_screen_pixels_to_the_world_and_back(float screenX, float screenY, float worldX, float worldY)
     {
         var camera = new OrthographicCamera { Position = new Vec2(2, -1), OrthographicSize = 5 };
 
@@ -30,7 +30,7 @@ public sealed class InputTests
     [InlineData(Key.Backspace, true)]
     [InlineData(Key.Enter, false)]
     [InlineData(Key.F3, false)]
-    public void KeysAndTheBackKeyLastOneFrame(Key key, bool isBack)
+    public void Keys_and_the_back_key_last_one_frame(Key key, bool isBack)
     {
         var t = new TestWorld();
         var input = t.World.Input;
@@ -45,7 +45,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void PointerFlagsLastOneFrameWhileHeldLastsUntilRelease()
+    public void Pointer_flags_last_one_frame_while_held_lasts_until_release()
     {
         var t = new TestWorld();
         var input = t.World.Input;
@@ -66,7 +66,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void ScreenSizeIsNeverBelowOnePixel()
+    public void Screen_size_is_never_below_one_pixel()
     {
         var input = new InputState();
 

@@ -21,7 +21,7 @@ public sealed class FrameServicesAllocationTests
     private static readonly Vec2 ButtonPixel = new(960, 540);
 
     [Fact]
-    public void SteadyFramesUsingEveryFrameServiceAllocateNothing()
+    public void Steady_frames_using_every_frame_service_allocate_nothing()
     {
         var t = new TestWorld();
         var world = t.World;
@@ -73,7 +73,7 @@ public sealed class FrameServicesAllocationTests
     }
 
     [Fact]
-    public void SequenceStartedByNameCostsNoMoreThanOneStartedDirectly()
+    public void Sequence_started_by_name_costs_no_more_than_one_started_directly()
     {
         var t = new TestWorld();
         var user = t.World.CreateObject("fish").AddComponent<ServiceUser>();

@@ -26,7 +26,7 @@ public sealed class SteadyStateAllocationTests
     [InlineData(false, false, true, false)]
     [InlineData(false, false, false, true)]
     [InlineData(true, true, true, true)]
-    public void SteadyFramesAllocateNothing(bool updates, bool fixedSteps, bool sequences, bool drawn)
+    public void Steady_frames_allocate_nothing(bool updates, bool fixedSteps, bool sequences, bool drawn)
     {
         var log = new Log();
         var world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 1, ThrowComponentErrors = true });

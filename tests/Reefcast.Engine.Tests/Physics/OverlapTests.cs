@@ -10,7 +10,7 @@ public sealed class OverlapTests
     private readonly Collider2D[] _buffer = new Collider2D[8];
 
     [Fact]
-    public void FindsOnlyCollidersOnTheNamedLayer()
+    public void Finds_only_colliders_on_the_named_layer()
     {
         var fish = Circle("fish", new(0, 0), layer: "Fish");
         Circle("rock", new(0.2f, 0), layer: "Default");
@@ -19,7 +19,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void ResultsComeInCreationOrderWhateverTheEnableOrder()
+    public void Results_come_in_creation_order_whatever_the_enable_order()
     {
         var first = Circle("first", new(0, 0));
         var second = Circle("second", new(0.1f, 0));
@@ -35,7 +35,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void DisabledInactiveAndDestroyedCollidersAreNotFound()
+    public void Disabled_inactive_and_destroyed_colliders_are_not_found()
     {
         var disabled = Circle("disabled", new(0, 0));
         var inactive = Circle("inactive", new(0, 0));
@@ -49,7 +49,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void ResultsStopAtTheBufferLength()
+    public void Results_stop_at_the_buffer_length()
     {
         var colliders = Enumerable.Range(0, 5).Select(i => Circle($"fish {i}", new(0, 0))).ToList();
         var small = new Collider2D[3];
@@ -67,7 +67,7 @@ public sealed class OverlapTests
     [InlineData(2f, 1f, 1.24f, true)]
     [InlineData(1f, -3f, 1.74f, true)]
     [InlineData(1f, -3f, 1.76f, false)]
-    public void CircleRadiusFollowsTheObjectScale(float scaleX, float scaleY, float distance, bool hit)
+    public void Circle_radius_follows_the_object_scale(float scaleX, float scaleY, float distance, bool hit)
     {
         var circle = Circle("fish", new(10, 0));
         circle.Transform.LocalScale = new(scaleX, scaleY, 1);
@@ -83,7 +83,7 @@ public sealed class OverlapTests
     [InlineData(2f, 1.2f, true)]
     [InlineData(2f, 1.3f, false)]
     [InlineData(4.2f, 1.2f, false)]
-    public void BoxSpansItsScaledSizeAroundItsOffset(float x, float y, bool hit)
+    public void Box_spans_its_scaled_size_around_its_offset(float x, float y, bool hit)
     {
         var parent = _t.World.CreateObject("net");
         parent.Transform.LocalScale = new(2, 2, 1);

@@ -5,7 +5,7 @@ namespace Reefcast.Engine.Tests.Platform;
 public sealed class FixedDateTimeSourceTests
 {
     [Fact]
-    public void LocalTimeFollowsTheSetUtcAcrossTheLocalMidnight()
+    public void Local_time_follows_the_set_UTC_across_the_local_midnight()
     {
         // Late evening in UTC is already the next day two hours east: day rules must read the local date.
         var clock = new FixedDateTimeSource(new DateTime(2024, 3, 9, 21, 30, 0), TimeSpan.FromHours(2));

@@ -12,7 +12,7 @@ public sealed class AppFoldersTests
     [InlineData("~/config", "/home/ann/.config/Reefcast")]
     [InlineData("/srv/ann-config", "/srv/ann-config/Reefcast")]
     [InlineData("/srv/ann-config/", "/srv/ann-config/Reefcast")]
-    public void LinuxUsesAnAbsoluteXdgConfigHomeOrElseDotConfig(string? xdgConfigHome, string expected)
+    public void Linux_uses_an_absolute_XDG_config_home_or_else_dot_config(string? xdgConfigHome, string expected)
     {
         string? Variable(string name) => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null;
 
@@ -24,7 +24,7 @@ public sealed class AppFoldersTests
     [InlineData("Windows", null, "/home/ann/AppData/Roaming/Reefcast")]
     [InlineData("Windows", "", "/home/ann/AppData/Roaming/Reefcast")]
     [InlineData("OSX", "/roaming", "/home/ann/Library/Application Support/Reefcast")]
-    public void WindowsUsesAppDataAndMacOsApplicationSupport(string platform, string? appData, string expected)
+    public void Windows_uses_app_data_and_Mac_OS_application_support(string platform, string? appData, string expected)
     {
         string? Variable(string name) => name == "APPDATA" ? appData : null;
 

@@ -57,7 +57,7 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamageCases))]
-    public void ADamagedFileLoadsTheLastGoodCopyOrNothingAndWarns(string damage, string backup)
+    public void A_damaged_file_loads_the_last_good_copy_or_nothing_and_warns(string damage, string backup)
     {
         var first = new FilePreferencesStore(_path, new Log());
         first.SetInt("level", 1);
@@ -94,7 +94,7 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void ATempFileLeftByACrashBeforeTheRenameIsNeverLoaded(bool mainLost, bool backupLost)
+    public void A_temp_file_left_by_a_crash_before_the_rename_is_never_loaded(bool mainLost, bool backupLost)
     {
         var store = new FilePreferencesStore(_path, new Log());
         store.SetInt("level", 1);

@@ -13,7 +13,7 @@ public sealed class FilePreferencesStoreSaveErrorTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void SavingUnderAParentThatIsAFileLogsAnErrorAndKeepsTheValues()
+    public void Saving_under_a_parent_that_is_a_file_logs_an_error_and_keeps_the_values()
     {
         var blocker = _folder.PathOf("blocker");
         File.WriteAllText(blocker, "not a folder");
@@ -29,7 +29,7 @@ public sealed class FilePreferencesStoreSaveErrorTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteLeavesTheSavedFileUntouchedAndALaterSaveCanSucceed()
+    public void A_failed_write_leaves_the_saved_file_untouched_and_a_later_save_can_succeed()
     {
         var path = _folder.PathOf("prefs.json");
         var store = new FilePreferencesStore(path, new Log(_sink));

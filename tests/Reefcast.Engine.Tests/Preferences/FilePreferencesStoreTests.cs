@@ -26,7 +26,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     [InlineData(int.MaxValue)]
     [InlineData(0)]
     [InlineData(-1)]
-    public void IntegersSurviveSaveAndReload(int value)
+    public void Integers_survive_save_and_reload(int value)
     {
         var store = Reopen();
         store.SetInt("value", value);
@@ -47,7 +47,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void TextsSurviveSaveAndReload(string value)
+    public void Texts_survive_save_and_reload(string value)
     {
         var store = Reopen();
         store.SetString("value", value);
@@ -57,7 +57,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnusualKeysAndBothKindsSurviveSaveAndReload()
+    public void Unusual_keys_and_both_kinds_survive_save_and_reload()
     {
         var store = Reopen();
         store.SetInt("", 1);
@@ -76,7 +76,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void ChangesReachTheFileOnlyWhenSaved()
+    public void Changes_reach_the_file_only_when_saved()
     {
         var store = Reopen();
         store.SetInt("coins", 10);
@@ -87,7 +87,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteKeyAndDeleteAllPersistAfterSave()
+    public void Delete_key_and_delete_all_persist_after_save()
     {
         var store = Reopen();
         store.SetInt("a", 1);
@@ -108,7 +108,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachSaveKeepsThePreviousFileAsTheBackup()
+    public void Each_save_keeps_the_previous_file_as_the_backup()
     {
         var store = Reopen();
         store.SetInt("level", 1);
@@ -122,7 +122,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavingAfterLoadingFromTheBackupDoesNotOverwriteTheBackupWithTheDamagedFile()
+    public void Saving_after_loading_from_the_backup_does_not_overwrite_the_backup_with_the_damaged_file()
     {
         var store = Reopen();
         store.SetInt("level", 1);

@@ -11,7 +11,7 @@ public sealed class PreferencesStoreTests
     public PreferencesStoreTests() => _store = new MemoryPreferencesStore(new Log(_sink));
 
     [Fact]
-    public void AbsentKeysGiveTheDefaultsWithoutWarning()
+    public void Absent_keys_give_the_defaults_without_warning()
     {
         Assert.False(_store.HasKey("score"));
         Assert.Equal(0, _store.GetInt("score"));
@@ -24,7 +24,7 @@ public sealed class PreferencesStoreTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ReadingTheOtherKindGivesTheDefaultAndWarnsOnceNamingTheKey(bool storedAsText)
+    public void Reading_the_other_kind_gives_the_default_and_warns_once_naming_the_key(bool storedAsText)
     {
         if (storedAsText)
             _store.SetString("best_catch", "tuna");
@@ -43,7 +43,7 @@ public sealed class PreferencesStoreTests
     }
 
     [Fact]
-    public void SettingTheOtherKindReplacesTheValue()
+    public void Setting_the_other_kind_replaces_the_value()
     {
         _store.SetInt("volume", 80);
         _store.SetString("volume", "loud");
@@ -57,7 +57,7 @@ public sealed class PreferencesStoreTests
     }
 
     [Fact]
-    public void DeleteKeyRemovesOnlyThatKeyAndDeleteAllRemovesEverything()
+    public void Delete_key_removes_only_that_key_and_delete_all_removes_everything()
     {
         _store.SetInt("a", 1);
         _store.SetString("b", "two");
@@ -89,14 +89,14 @@ public sealed class PreferencesStoreTests
 
     [Theory]
     [MemberData(nameof(NullArgumentCalls))]
-    public void NullKeysAndValuesThrow(string call, Action<PreferencesStore> act)
+    public void Null_keys_and_values_throw(string call, Action<PreferencesStore> act)
     {
         Assert.Throws<ArgumentNullException>(() => act(_store));
         Assert.False(_store.HasKey("k"), call);
     }
 
     [Fact]
-    public void SaveCountCountsEachFlush()
+    public void Save_count_counts_each_flush()
     {
         _store.SetInt("a", 1);
         Assert.Equal(0, _store.SaveCount);

@@ -11,7 +11,7 @@ public sealed class DrawListTests
     private readonly TestWorld _t = new();
 
     [Fact]
-    public void SpritesSortByLayerThenOrderThenHierarchy()
+    public void Sprites_sort_by_layer_then_order_then_hierarchy()
     {
         _t.World.SortingLayers.Define("Back", "Default", "Front");
         Sprite("front", "Front", 0);
@@ -29,7 +29,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void HiddenSpritesAreLeftOut()
+    public void Hidden_sprites_are_left_out()
     {
         Sprite("shown", "Default", 0);
         Sprite("inactive", "Default", 0).SetActive(false);
@@ -41,7 +41,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void UiComesAfterTheSpritesInCanvasOrder()
+    public void UI_comes_after_the_sprites_in_canvas_order()
     {
         var front = Canvas("front", 3);
         var back = Canvas("back", 0);
@@ -64,7 +64,7 @@ public sealed class DrawListTests
     [InlineData(-1f, 1f, false)]
     [InlineData(-2f, 1f, true)]
     [InlineData(2f, -1f, false)]
-    public void MirroredSpriteHasANegativeWidth(float scaleX, float parentScaleX, bool mirrorOnChild)
+    public void Mirrored_sprite_has_a_negative_width(float scaleX, float parentScaleX, bool mirrorOnChild)
     {
         var parent = _t.World.CreateObject("boat");
         parent.Transform.LocalScale = new(mirrorOnChild ? parentScaleX : scaleX, 1, 1);
@@ -78,7 +78,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void UiItemIsPlacedByItsRectOnTheCanvas()
+    public void UI_item_is_placed_by_its_rect_on_the_canvas()
     {
         var canvas = Canvas("canvas", 0);
         var image = Image(canvas, "badge");
@@ -96,7 +96,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void GroupAlphaMultipliesDownTheTree()
+    public void Group_alpha_multiplies_down_the_tree()
     {
         var canvas = Canvas("canvas", 0);
         canvas.AddComponent<UiGroup>().Alpha = 0.5f;
@@ -125,7 +125,7 @@ public sealed class DrawListTests
     [InlineData(-0.5f, 0f)]
     [InlineData(3f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void ImageFillAmountIsClampedAndDrawn(float set, float expected)
+    public void Image_fill_amount_is_clamped_and_drawn(float set, float expected)
     {
         var image = Image(Canvas("canvas", 0), "bar");
         image.FillMethod = FillMethod.Horizontal;

@@ -7,7 +7,7 @@ public sealed class DestroyTests
     private readonly TestWorld _t = new();
 
     [Fact]
-    public void DestroyedObjectLeavesAtTheEndOfTheFrameWithItsChildren()
+    public void Destroyed_object_leaves_at_the_end_of_the_frame_with_its_children()
     {
         var boat = _t.World.CreateObject("boat");
         var mast = _t.World.CreateObject("mast", boat);
@@ -30,7 +30,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyedChildLeavesItsParent()
+    public void Destroyed_child_leaves_its_parent()
     {
         var boat = _t.World.CreateObject("boat");
         var mast = _t.World.CreateObject("mast", boat);
@@ -47,7 +47,7 @@ public sealed class DestroyTests
     [InlineData(0.5f)]
     [InlineData(1f)]
     [InlineData(0.01f)]
-    public void DelayedDestroyWaitsItsTimeWhileTheObjectKeepsRunning(float delay)
+    public void Delayed_destroy_waits_its_time_while_the_object_keeps_running(float delay)
     {
         var buoy = _t.World.CreateObject("buoy");
         buoy.AddComponent<Recorder>();
@@ -68,7 +68,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyingOneComponentKeepsTheObjectAndItsOtherComponents()
+    public void Destroying_one_component_keeps_the_object_and_its_other_components()
     {
         var obj = _t.World.CreateObject("boat");
         var first = obj.AddComponent<Recorder>();
@@ -88,7 +88,7 @@ public sealed class DestroyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ComponentThatNeverWokeIsRemovedWithoutOnDestroy(bool byScene)
+    public void Component_that_never_woke_is_removed_without_on_destroy(bool byScene)
     {
         _t.World.Scenes.Register("harbour", static _ => { });
         var popUp = _t.World.CreateObject("pop-up");

@@ -10,7 +10,7 @@ public sealed class FixedStepTests
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    public void FixedStepsKeepPaceWithGameTimeAtAnyFrameRate(int fps)
+    public void Fixed_steps_keep_pace_with_game_time_at_any_frame_rate(int fps)
     {
         var t = new TestWorld(frameTime: 1f / fps);
         var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
@@ -35,7 +35,7 @@ public sealed class FixedStepTests
     [InlineData(0.1f, 5)]
     [InlineData(0.5f, 5)]
     [InlineData(30f, 5)]
-    public void LongFrameCatchesUpAtMostFiveStepsAndDropsTheRest(float hiccup, int expectedSteps)
+    public void Long_frame_catches_up_at_most_five_steps_and_drops_the_rest(float hiccup, int expectedSteps)
     {
         var t = new TestWorld();
         var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
@@ -47,7 +47,26 @@ public sealed class FixedStepTests
     }
 
     [Fact]
-    public void TimeDroppedByAHiccupIsNotMadeUpLater()
+    public void A_long_frame_after_a_leftover_runs_five_steps_and_drops_the_rest_leftover_included()
+    {
+        var t = new TestWorld();
+        var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
+        var perFrame = new List<int>();
+
+        // 0.015 s waits in the accumulator; 0.1 s more could pay out 5.75 steps, of which five run and the rest goes,
+        // so the next 0.01 s frame starts from nothing and runs none (a kept 0.015 s would make it a step).
+        foreach (var frame in new[] { 0.015f, 0.1f, 0.01f })
+        {
+            var before = counter.Steps;
+            t.World.Tick(frame);
+            perFrame.Add(counter.Steps - before);
+        }
+
+        Assert.Equal([0, 5, 0], perFrame);
+    }
+
+    [Fact]
+    public void Time_dropped_by_a_hiccup_is_not_made_up_later()
     {
         var t = new TestWorld();
         var counter = t.World.CreateObject("counter").AddComponent<StepCounter>();
@@ -60,7 +79,7 @@ public sealed class FixedStepTests
     }
 
     [Fact]
-    public void FixedUpdateSeesTheFixedDeltaAndUpdateTheFrameDelta()
+    public void Fixed_update_sees_the_fixed_delta_and_update_the_frame_delta()
     {
         var t = new TestWorld(frameTime: 1 / 30f);
         var probe = t.World.CreateObject("probe").AddComponent<DeltaProbe>();

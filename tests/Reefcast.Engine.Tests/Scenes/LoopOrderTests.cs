@@ -14,7 +14,7 @@ public sealed class LoopOrderTests
     private readonly TestWorld _t = new(frameTime: GameTime.FixedStep);
 
     [Fact]
-    public void OneFrameRunsItsPhasesInLoopOrder()
+    public void One_frame_runs_its_phases_in_loop_order()
     {
         var world = _t.World;
         var canvas = world.CreateUiObject("canvas");
@@ -53,7 +53,7 @@ public sealed class LoopOrderTests
     }
 
     [Fact]
-    public void LifecycleRunsAwakeEnableStartUpdatesThenDisableAndDestroy()
+    public void Lifecycle_runs_awake_enable_start_updates_then_disable_and_destroy()
     {
         var obj = _t.World.CreateObject("a");
         obj.AddComponent<Recorder>();
@@ -71,7 +71,7 @@ public sealed class LoopOrderTests
     }
 
     [Fact]
-    public void DisabledComponentGetsNoFrameCallsAndStartsOnlyOnceEnabled()
+    public void Disabled_component_gets_no_frame_calls_and_starts_only_once_enabled()
     {
         var recorder = _t.World.CreateObject("a").AddComponent<Recorder>();
         recorder.Enabled = false;
@@ -85,7 +85,7 @@ public sealed class LoopOrderTests
     }
 
     [Fact]
-    public void ComponentOnInactiveObjectWaitsForActivationBeforeAwakeAndStart()
+    public void Component_on_inactive_object_waits_for_activation_before_awake_and_start()
     {
         var parent = _t.World.CreateObject("parent");
         parent.SetActive(false);
@@ -101,7 +101,7 @@ public sealed class LoopOrderTests
     }
 
     [Fact]
-    public void ComponentAddedDuringUpdateStartsNextFrameBeforeItsFirstUpdate()
+    public void Component_added_during_update_starts_next_frame_before_its_first_update()
     {
         _t.World.CreateObject("spawner").AddComponent<Spawner>();
         _t.Driver.Step();

@@ -17,7 +17,7 @@ public sealed class SceneLoaderTests
     }
 
     [Fact]
-    public void LoadAtTheEndOfTheFrameReplacesAllButTheKeptObjects()
+    public void Load_at_the_end_of_the_frame_replaces_all_but_the_kept_objects()
     {
         var scenes = _t.World.Scenes;
         scenes.LoadNow("harbour");
@@ -49,7 +49,7 @@ public sealed class SceneLoaderTests
     }
 
     [Fact]
-    public void UnknownSceneFailsWithAReasonAndLeavesTheCurrentScene()
+    public void Unknown_scene_fails_with_a_reason_and_leaves_the_current_scene()
     {
         var scenes = _t.World.Scenes;
         scenes.LoadNow("harbour");
@@ -65,7 +65,7 @@ public sealed class SceneLoaderTests
     }
 
     [Fact]
-    public void BackgroundLoadReportsTheHostsProgressAndCompletesOnceDone()
+    public void Background_load_reports_the_hosts_progress_and_completes_once_done()
     {
         var scenes = _t.World.Scenes;
         scenes.LoadNow("harbour");
@@ -96,7 +96,7 @@ public sealed class SceneLoaderTests
     [Theory]
     [InlineData("atlantis", false)]
     [InlineData("reef", true)]
-    public void LoadThatIsDoneBeforeTheCallerSubscribesStillCompletesItsHandler(string scene, bool succeeds)
+    public void Load_that_is_done_before_the_caller_subscribes_still_completes_its_handler(string scene, bool succeeds)
     {
         var load = _t.World.Scenes.LoadNow(scene);
         var completed = new List<SceneLoad>();
@@ -109,7 +109,7 @@ public sealed class SceneLoaderTests
     }
 
     [Fact]
-    public void BackgroundLoadHeldBackWaitsAtNinetyPercentUntilAllowed()
+    public void Background_load_held_back_waits_at_ninety_percent_until_allowed()
     {
         _loading = 1;
         var load = _t.World.Scenes.LoadInBackground("reef");

@@ -7,7 +7,7 @@ public sealed class SceneObjectTests
     private readonly TestWorld _t = new();
 
     [Fact]
-    public void FindByNameFindsActiveObjectsAtAnyDepthOnly()
+    public void Find_by_name_finds_active_objects_at_any_depth_only()
     {
         var world = _t.World;
         var reef = world.CreateObject("reef");
@@ -27,7 +27,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void FindByPathWalksChildrenIncludingInactiveOnes()
+    public void Find_by_path_walks_children_including_inactive_ones()
     {
         var world = _t.World;
         world.CreateObject("wreck").AddComponent<Recorder>().Object.Destroy();
@@ -46,7 +46,7 @@ public sealed class SceneObjectTests
     [Theory]
     [InlineData(false, new[] { "boat", "mast" })]
     [InlineData(true, new[] { "boat", "cabin", "lamp", "mast" })]
-    public void ComponentsBelowAnObjectAreFoundDepthFirstSkippingInactiveOnesUnlessAsked(bool includeInactive, string[] expected)
+    public void Components_below_an_object_are_found_depth_first_skipping_inactive_ones_unless_asked(bool includeInactive, string[] expected)
     {
         var world = _t.World;
         world.CreateObject("wreck").AddComponent<Recorder>().Object.Destroy();
@@ -68,7 +68,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void DestroyedObjectIsNoLongerFoundInTheSameFrame()
+    public void Destroyed_object_is_no_longer_found_in_the_same_frame()
     {
         var boat = _t.World.CreateObject("boat");
         var lamp = _t.World.CreateObject("lamp", boat);
@@ -80,7 +80,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void SetActivePropagatesToChildrenAndTheirComponents()
+    public void Set_active_propagates_to_children_and_their_components()
     {
         var world = _t.World;
         var parent = world.CreateObject("parent");
@@ -105,7 +105,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void MovingUnderAnInactiveParentDeactivates()
+    public void Moving_under_an_inactive_parent_deactivates()
     {
         var sleeping = _t.World.CreateObject("sleeping");
         sleeping.SetActive(false);
@@ -119,7 +119,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void ObjectCannotBecomeItsOwnDescendant()
+    public void Object_cannot_become_its_own_descendant()
     {
         var parent = _t.World.CreateObject("parent");
         var child = _t.World.CreateObject("child", parent);
@@ -129,7 +129,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void KeepAcrossLoadsMakesTheObjectARootWhereItStood()
+    public void Keep_across_loads_makes_the_object_a_root_where_it_stood()
     {
         var parent = _t.World.CreateObject("parent");
         parent.Transform.LocalPosition = new(3, 4, 0);

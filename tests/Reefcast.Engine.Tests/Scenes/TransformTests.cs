@@ -22,7 +22,7 @@ public sealed class TransformTests
 
     [Theory]
     [MemberData(nameof(Parents))]
-    public void GrandchildLandsWhereItsParentsFramesPutIt(float parentRotation, float parentScaleX, float parentScaleY, float childRotation)
+    public void Grandchild_lands_where_its_parents_frames_put_it(float parentRotation, float parentScaleX, float parentScaleY, float childRotation)
     {
         var (parent, child, grandchild) = Chain(parentRotation, parentScaleX, parentScaleY, childRotation);
 
@@ -36,7 +36,7 @@ public sealed class TransformTests
 
     [Theory]
     [MemberData(nameof(Parents))]
-    public void ReparentingKeepsTheWorldPlacementByDefault(float parentRotation, float parentScaleX, float parentScaleY, float childRotation)
+    public void Reparenting_keeps_the_world_placement_by_default(float parentRotation, float parentScaleX, float parentScaleY, float childRotation)
     {
         var (parent, child, grandchild) = Chain(parentRotation, parentScaleX, parentScaleY, childRotation);
         var loose = _t.World.CreateObject("loose").Transform;
@@ -58,7 +58,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ReparentingWithoutKeepingTheWorldPlacementKeepsTheLocalOne()
+    public void Reparenting_without_keeping_the_world_placement_keeps_the_local_one()
     {
         var parent = _t.World.CreateObject("parent").Transform;
         parent.LocalPosition = new(10, 0, 0);
@@ -74,7 +74,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void SettingTheWorldPositionUnderAParentMovesTheObjectThere()
+    public void Setting_the_world_position_under_a_parent_moves_the_object_there()
     {
         var (_, child, grandchild) = Chain(20, -1, 1, 30);
 
@@ -87,7 +87,7 @@ public sealed class TransformTests
     [Theory]
     [InlineData(1, 40)]
     [InlineData(-1, -40)]
-    public void EulerAnglesInTheWorldTurnTheLocalOnesThroughTheParent(float parentScaleX, float localZ)
+    public void Euler_angles_in_the_world_turn_the_local_ones_through_the_parent(float parentScaleX, float localZ)
     {
         var parent = _t.World.CreateObject("parent").Transform;
         parent.LocalRotation = 30;

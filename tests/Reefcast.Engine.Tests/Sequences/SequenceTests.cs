@@ -13,7 +13,7 @@ public sealed class SequenceTests
     [InlineData(0.3f, 1f)]
     [InlineData(0.25f, 1f)]
     [InlineData(1 / 60f, 0f)]
-    public void WaitSecondsResumesAtTheFirstFrameAtOrAfterItsTime(float frameTime, float seconds)
+    public void Wait_seconds_resumes_at_the_first_frame_at_or_after_its_time(float frameTime, float seconds)
     {
         var t = new TestWorld(frameTime);
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -35,7 +35,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void SequenceRunsAtOnceUpToItsFirstWaitThenOnceAFrame()
+    public void Sequence_runs_at_once_up_to_its_first_wait_then_once_a_frame()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -48,7 +48,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void EndOfFrameWaitResumesInTheSameFrameAfterLateUpdate()
+    public void End_of_frame_wait_resumes_in_the_same_frame_after_late_update()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -62,7 +62,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData(30)]
     [InlineData(144)]
-    public void NextFixedStepWaitResumesOncePerFixedStep(int fps)
+    public void Next_fixed_step_wait_resumes_once_per_fixed_step(int fps)
     {
         var t = new TestWorld(1f / fps);
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -76,7 +76,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void SequenceStartedByNameTakesItsArgumentAndStopsByName()
+    public void Sequence_started_by_name_takes_its_argument_and_stops_by_name()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -95,7 +95,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData(null, "strokes 0")]
     [InlineData(3, "strokes 3")]
-    public void SequenceByNameIsTheOverloadThatReturnsASequence(int? strokes, string expected)
+    public void Sequence_by_name_is_the_overload_that_returns_a_sequence(int? strokes, string expected)
     {
         var t = new TestWorld();
         var swimmer = t.World.CreateObject("swimmer").AddComponent<Swimmer>();
@@ -110,7 +110,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData("Reel")]
     [InlineData("Update")]
-    public void SequenceByANameWithNoSuchSequenceIsLoggedAndStartsNothing(string name)
+    public void Sequence_by_a_name_with_no_such_sequence_is_logged_and_starts_nothing(string name)
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -123,7 +123,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void StopAllSequencesStopsEveryOneOfTheComponentOnly()
+    public void Stop_all_sequences_stops_every_one_of_the_component_only()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -141,7 +141,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void SequenceCanStopItselfAndNothingAfterItsNextWaitRuns()
+    public void Sequence_can_stop_itself_and_nothing_after_its_next_wait_runs()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -156,7 +156,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DeactivatingTheObjectEndsItsSequencesForGood(bool componentDisabledFirst)
+    public void Deactivating_the_object_ends_its_sequences_for_good(bool componentDisabledFirst)
     {
         var t = new TestWorld();
         var obj = t.World.CreateObject("host");
@@ -175,7 +175,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void DisablingOnlyTheComponentLetsItsSequencesRunOn()
+    public void Disabling_only_the_component_lets_its_sequences_run_on()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -190,7 +190,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DestroyingTheObjectOrTheComponentEndsItsSequencesAtOnce(bool wholeObject)
+    public void Destroying_the_object_or_the_component_ends_its_sequences_at_once(bool wholeObject)
     {
         var t = new TestWorld();
         var obj = t.World.CreateObject("host");
@@ -206,7 +206,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void SequenceOnAnInactiveObjectIsNotStartedAndSaysWhy()
+    public void Sequence_on_an_inactive_object_is_not_started_and_says_why()
     {
         var t = new TestWorld();
         var obj = t.World.CreateObject("sleeper");
@@ -221,7 +221,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void ThrowingSequenceIsLoggedAndEndedWhileOthersGoOn()
+    public void Throwing_sequence_is_logged_and_ended_while_others_go_on()
     {
         var t = new TestWorld(throwErrors: false);
         var host = t.World.CreateObject("host").AddComponent<Host>();
@@ -237,7 +237,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void ThrowingSequenceSurfacesWhenComponentErrorsAreRethrown()
+    public void Throwing_sequence_surfaces_when_component_errors_are_rethrown()
     {
         var t = new TestWorld();
         var host = t.World.CreateObject("host").AddComponent<Host>();

@@ -33,7 +33,7 @@ public sealed class PointerTests
 
     [Theory]
     [MemberData(nameof(PressAndRelease))]
-    public void ClickNeedsPressAndReleaseOnTheSameButton(Vec2 press, Vec2 release, string[] expected)
+    public void Click_needs_press_and_release_on_the_same_button(Vec2 press, Vec2 release, string[] expected)
     {
         Button("left", Left);
         Button("right", Right);
@@ -45,7 +45,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void PressOnAGraphicBelowTheButtonCountsForIt()
+    public void Press_on_a_graphic_below_the_button_counts_for_it()
     {
         var button = Button("play", Left);
         var icon = _t.World.CreateUiObject("icon", button.Object);
@@ -64,7 +64,7 @@ public sealed class PointerTests
     [InlineData(Block.GroupOff)]
     [InlineData(Block.ButtonDisabled)]
     [InlineData(Block.ParentGroupOff)]
-    public void NonInteractableButtonGetsNoClick(Block block)
+    public void Non_interactable_button_gets_no_click(Block block)
     {
         var button = Button("play", Left);
         switch (block)
@@ -84,7 +84,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void HeldButtonSquashesAndShowsItsPressedPictureUntilReleased()
+    public void Held_button_squashes_and_shows_its_pressed_picture_until_released()
     {
         var button = Button("play", Left);
         var normal = new Sprite("ui/play", 1, 1);
@@ -106,7 +106,7 @@ public sealed class PointerTests
     [InlineData(9f, false)]
     [InlineData(10f, true)]
     [InlineData(30f, true)]
-    public void DragBeginsOnlyOnceThePointerPassesTheThreshold(float distance, bool drags)
+    public void Drag_begins_only_once_the_pointer_passes_the_threshold(float distance, bool drags)
     {
         var dragger = Draggable("slider", Left);
         Press(Left);
@@ -120,7 +120,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void DragReportsEachMoveWithItsDeltaThenEnds()
+    public void Drag_reports_each_move_with_its_delta_then_ends()
     {
         var dragger = Draggable("slider", Left);
         Press(Left);
@@ -138,7 +138,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void PressWhoseReleaseNeverCameEndsWithoutAClickAtTheNextPress()
+    public void Press_whose_release_never_came_ends_without_a_click_at_the_next_press()
     {
         var left = Button("left", Left);
         var right = Button("right", Right);
@@ -158,7 +158,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ThrowingDragHandlerIsLoggedAndTheFrameGoesOn()
+    public void Throwing_drag_handler_is_logged_and_the_frame_goes_on()
     {
         var t = new TestWorld(throwErrors: false);
         var canvas = t.World.CreateUiObject("canvas");

@@ -12,7 +12,7 @@ public sealed class RaycastTests
     private readonly List<UiGraphic> _hits = [];
 
     [Fact]
-    public void HitsComeFrontToBackAcrossCanvasesBySortOrderThenCreation()
+    public void Hits_come_front_to_back_across_canvases_by_sort_order_then_creation()
     {
         var top = Canvas("top", sortOrder: 5);
         var back = Canvas("back", sortOrder: -1);
@@ -39,7 +39,7 @@ public sealed class RaycastTests
     [InlineData(Blocker.PlainText)]
     [InlineData(Blocker.GroupNotBlocking)]
     [InlineData(Blocker.InactiveCanvas)]
-    public void GraphicsThatCannotTakeThePointerAreSkipped(Blocker blocker)
+    public void Graphics_that_cannot_take_the_pointer_are_skipped(Blocker blocker)
     {
         var back = Canvas("back", 0);
         var front = Canvas("front", 1);
@@ -62,7 +62,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void DisabledGroupDoesNotStopRaycasts()
+    public void Disabled_group_does_not_stop_raycasts()
     {
         var canvas = Canvas("canvas", 0);
         var group = canvas.AddComponent<UiGroup>();
@@ -92,7 +92,7 @@ public sealed class RaycastTests
     [InlineData(0, 0, 0.5f, 1, 0.5f, 0.5f, 0, 0, 0, 0, 1, 0, 900, 540, true)]
     [InlineData(0, 0, 0.5f, 1, 0.5f, 0.5f, 0, 0, 0, 0, 1, 0, 1000, 540, false)]
     [InlineData(0, 0, 0.5f, 1, 0.5f, 0.5f, 0, 0, -100, 0, 1, 0, 20, 540, false)]
-    public void HitAreaFollowsTheRectLayout(
+    public void Hit_area_follows_the_rect_layout(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY,
         float sizeX, float sizeY, float scale, float rotation, float screenX, float screenY, bool hit)
     {
@@ -111,7 +111,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void PointerOverUiFollowsThePointer()
+    public void Pointer_over_UI_follows_the_pointer()
     {
         Image(Canvas("canvas", 0), "image");
 
@@ -122,7 +122,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void NestedRectsComposeTheirParentsScale()
+    public void Nested_rects_compose_their_parents_scale()
     {
         var canvas = Canvas("canvas", 0);
         var parent = _t.World.CreateUiObject("parent", canvas);
@@ -138,7 +138,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void ScreenOfAnotherSizeMapsOntoTheCanvas()
+    public void Screen_of_another_size_maps_onto_the_canvas()
     {
         var canvas = Canvas("canvas", 0);
         var image = Image(canvas, "image");

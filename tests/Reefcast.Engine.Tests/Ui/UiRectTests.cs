@@ -15,7 +15,7 @@ public sealed class UiRectTests
     [InlineData(0, 0, 1, 1, 0.5f, 0.5f, 0, 0, -20, -10, 10, 5, -10, -5, 380, 190)]
     [InlineData(0, 0, 1, 1, 0, 0, 5, 5, -20, -10, 5, 5, -15, -5, 380, 190)]
     [InlineData(0, 1, 1, 1, 0.5f, 1, 0, -8, -40, 30, 20, -38, -20, -8, 360, 30)]
-    public void OffsetsAreTheCornersDistanceFromTheirAnchors(
+    public void Offsets_are_the_corners_distance_from_their_anchors(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY, float deltaX, float deltaY,
         float offsetMinX, float offsetMinY, float offsetMaxX, float offsetMaxY, float width, float height)
     {

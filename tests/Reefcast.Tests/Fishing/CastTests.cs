@@ -37,7 +37,7 @@ public sealed class CastTests
     [Fact]
     public void A_net_cast_over_seven_fish_takes_five_and_adds_five()
     {
-        var level = new LevelFixture("mreza");
+        var level = new LevelFixture(Names.GameTypes.Net);
         var fish = Enumerable.Range(0, 7).Select(i => level.AddFish(new Vec2(-2 + 0.1f * i, -1.5f))).ToList();
 
         level.Tap(new Vec2(-1.7f, -1.5f));

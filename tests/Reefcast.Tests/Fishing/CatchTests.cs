@@ -32,10 +32,10 @@ public sealed class CatchTests
     }
 
     [Theory]
-    [InlineData("pecanje", 2, 0.1f, true)]
-    [InlineData("mreza", 2, 3f, true)]
-    [InlineData("pecanje", 3, 0.1f, false)]
-    [InlineData("mreza", 3, 3f, false)]
+    [InlineData(Names.GameTypes.Rod, 2, 0.1f, true)]
+    [InlineData(Names.GameTypes.Net, 2, 3f, true)]
+    [InlineData(Names.GameTypes.Rod, 3, 0.1f, false)]
+    [InlineData(Names.GameTypes.Net, 3, 3f, false)]
     public void A_holder_left_with_one_child_goes_after_the_gear_s_delay(string type, int children, float delay, bool destroyed)
     {
         var level = new LevelFixture(type);
@@ -51,10 +51,10 @@ public sealed class CatchTests
     }
 
     [Theory]
-    [InlineData("pecanje", false, 3f)]
-    [InlineData("pecanje", true, -3f)]
-    [InlineData("mreza", false, 1.5f)]
-    [InlineData("mreza", true, -1.5f)]
+    [InlineData(Names.GameTypes.Rod, false, 3f)]
+    [InlineData(Names.GameTypes.Rod, true, -3f)]
+    [InlineData(Names.GameTypes.Net, false, 1.5f)]
+    [InlineData(Names.GameTypes.Net, true, -1.5f)]
     public void A_long_cast_grows_the_catch_to_its_gear_s_size_facing_its_own_way(string type, bool mirrored, float goalX)
     {
         var level = new LevelFixture(type);

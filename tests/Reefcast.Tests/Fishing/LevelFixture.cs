@@ -12,7 +12,7 @@ namespace Reefcast.Tests.Fishing;
 /// </summary>
 public sealed class LevelFixture
 {
-    public LevelFixture(string gameType = "pecanje", Action<Engine.Preferences.PreferencesStore>? prefs = null, bool settle = true,
+    public LevelFixture(string gameType = Names.GameTypes.Rod, Action<Engine.Preferences.PreferencesStore>? prefs = null, bool settle = true,
         Action<World>? beforeLoad = null)
     {
         Game = new GameFixture(prefs);
@@ -20,7 +20,7 @@ public sealed class LevelFixture
         LongLivedObjects.Create(Game.World);
         Game.Driver.Step();
         GameData.GameType = gameType;
-        Game.Load(gameType == "mreza" ? LevelSceneBuilder.NetScene : LevelSceneBuilder.RodScene);
+        Game.Load(gameType == Names.GameTypes.Net ? Names.Scenes.Net : Names.Scenes.Rod);
         Gameplay = Gameplay.Instance!;
         if (!settle) return;
         Game.Driver.RunFor(2.3f);

@@ -16,7 +16,7 @@ public sealed class LevelFlowTests
         level.Game.TapUi(level.World.Find(button)!);
         level.Game.Driver.RunFor(4);
 
-        Assert.Equal("Gameplay1", level.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Rod, level.World.Scenes.ActiveSceneName);
         Assert.NotSame(level.Gameplay, Gameplay.Instance);
         Assert.Equal(2, GameData.Level);
         Assert.Equal(1, GameData.FishingRodsLeft);
@@ -26,7 +26,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void Buying_resumes_play_about_one_point_eight_seconds_later()
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
         level.Game.Driver.RunFor(1.5f);
         GameData.TotalCoins = 50;
 
@@ -40,7 +40,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void The_shop_opens_half_a_second_after_the_broken_gear_pop_up_and_closing_it_brings_that_back()
     {
-        var level = new LevelFixture("mreza", p => p.SetInt("Data2", 13), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Net, p => p.SetInt("Data2", 13), settle: false);
         var g = level.Gameplay;
         level.Game.Driver.RunFor(1.5f);
 
@@ -48,26 +48,26 @@ public sealed class LevelFlowTests
         level.Game.Driver.RunFor(0.4f);
         Assert.Equal("", MenuManager.activeMenu);
         level.Game.Driver.RunFor(0.2f);
-        Assert.Equal("PopUpShop", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Shop, MenuManager.activeMenu);
 
         level.Game.Driver.RunFor(1);
         g.ButtonCloseShopClicked();
         level.Game.Driver.RunFor(0.6f);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         Assert.True(g.bPause);
     }
 
     [Fact]
     public void The_video_button_stays_greyed_out_while_no_video_can_be_shown()
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
         level.Game.Driver.RunFor(2.5f);
 
         level.Game.TapUi(level.Gameplay.ButtonWatchVideo!.Object);
         level.Game.Driver.RunFor(1.5f);
 
         Assert.False(level.Gameplay.ButtonWatchVideo.Interactable);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         Assert.True(level.Gameplay.bPause);
     }
 
@@ -91,7 +91,7 @@ public sealed class LevelFlowTests
     [InlineData(true)]
     public void The_level_s_panels_offer_home_only_when_there_is_a_home_screen(bool homeRegistered)
     {
-        var level = new LevelFixture(beforeLoad: w => { if (homeRegistered) w.Scenes.Register("HomeScene", _ => { }); });
+        var level = new LevelFixture(beforeLoad: w => { if (homeRegistered) w.Scenes.Register(Names.Scenes.Home, _ => { }); });
 
         Assert.Equal(homeRegistered, level.Gameplay.PopUpPause!.Find("AnimationHolder/Body/ButtonHome") is not null);
         Assert.Equal(homeRegistered, level.Gameplay.PopUpEndGame!.Find("AnimationHolder/Body/ButtonHome") is not null);

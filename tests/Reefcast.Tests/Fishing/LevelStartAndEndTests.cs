@@ -5,28 +5,28 @@ namespace Reefcast.Tests.Fishing;
 public sealed class LevelStartAndEndTests
 {
     [Theory]
-    [InlineData("pecanje", 3, 2, false)]
-    [InlineData("pecanje", 1, 0, true)]
-    [InlineData("pecanje", 0, 0, true)]
-    [InlineData("mreza", 3, 2, false)]
-    [InlineData("mreza", 1, 0, true)]
+    [InlineData(Names.GameTypes.Rod, 3, 2, false)]
+    [InlineData(Names.GameTypes.Rod, 1, 0, true)]
+    [InlineData(Names.GameTypes.Rod, 0, 0, true)]
+    [InlineData(Names.GameTypes.Net, 3, 2, false)]
+    [InlineData(Names.GameTypes.Net, 1, 0, true)]
     public void Each_level_start_takes_one_use_of_the_gear(string type, int before, int after, bool broken)
     {
-        var packed = type == "pecanje" ? before + 30 : 3 + 10 * before;
+        var packed = type == Names.GameTypes.Rod ? before + 30 : 3 + 10 * before;
         var level = new LevelFixture(type, p => p.SetInt("Data2", packed), settle: false);
         level.Game.Driver.RunFor(1.5f);
 
-        var left = type == "pecanje" ? GameData.FishingRodsLeft : GameData.NetsLeft;
+        var left = type == Names.GameTypes.Rod ? GameData.FishingRodsLeft : GameData.NetsLeft;
         Assert.Equal(after, left);
-        Assert.Equal(type == "pecanje" ? after + 30 : 3 + 10 * after, level.Game.Preferences.GetInt("Data2"));
+        Assert.Equal(type == Names.GameTypes.Rod ? after + 30 : 3 + 10 * after, level.Game.Preferences.GetInt("Data2"));
         Assert.Equal(broken, level.Gameplay.bPause);
-        Assert.Equal(broken ? "PopUpBrokenItem" : "", MenuManager.activeMenu);
+        Assert.Equal(broken ? Names.PopUps.BrokenItem : "", MenuManager.activeMenu);
     }
 
     [Fact]
     public void Buying_a_rod_with_exactly_its_price_renews_it_and_play_resumes()
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
         level.Game.Driver.RunFor(1.5f);
         GameData.TotalCoins = 50;
 
@@ -42,9 +42,9 @@ public sealed class LevelStartAndEndTests
     [Fact]
     public void A_watched_video_renews_the_gear_and_the_level_plays_on()
     {
-        var level = new LevelFixture("mreza", p => p.SetInt("Data2", 13), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Net, p => p.SetInt("Data2", 13), settle: false);
         level.Game.Driver.RunFor(1.5f);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         var coins = SoundManager.Instance!.Coins!;
 
         Shop.Instance!.FinishWatchingVideo();
@@ -60,7 +60,7 @@ public sealed class LevelStartAndEndTests
     [Fact]
     public void Too_few_coins_only_say_so()
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
         level.Game.Driver.RunFor(1.5f);
         GameData.TotalCoins = 49;
 
@@ -70,7 +70,7 @@ public sealed class LevelStartAndEndTests
         Assert.Equal((49, 0), (GameData.TotalCoins, GameData.FishingRodsLeft));
         Assert.Equal(1, SoundManager.Instance!.FaultNoCoins!.PlayCount);
         Assert.True(level.Gameplay.bPause);
-        Assert.Equal("Not enough coins!", level.World.Find("PopUpMessage")!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!
+        Assert.Equal("Not enough coins!", level.World.Find(Names.PopUps.Message)!.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!
             .GetComponent<Engine.Ui.UiText>()!.Text);
     }
 
@@ -93,7 +93,7 @@ public sealed class LevelStartAndEndTests
         Assert.Equal(2, GameData.Level);
         Assert.Equal(2, level.Game.Preferences.GetInt("Level"));
         Assert.Equal(101, GameData.TotalCoins);
-        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.LevelCompleted, MenuManager.activeMenu);
         Assert.All(level.Gameplay.BlockOnOutOfTime, b => Assert.True(b.Interactable));
         Assert.True(fish.Object.IsRemoved);
     }
@@ -119,11 +119,11 @@ public sealed class LevelStartAndEndTests
         var level = new LevelFixture();
         level.World.NotifyFocus(false);
         level.Game.Driver.RunFor(1);
-        Assert.Equal(("PopUpPause", true), (MenuManager.activeMenu, level.Gameplay.bPause));
+        Assert.Equal((Names.PopUps.Pause, true), (MenuManager.activeMenu, level.Gameplay.bPause));
 
         level.World.NotifyFocus(true);
         level.World.NotifyFocus(false);
         level.Game.Driver.RunFor(1);
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Pause, MenuManager.activeMenu);
     }
 }

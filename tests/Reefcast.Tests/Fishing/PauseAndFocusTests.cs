@@ -9,14 +9,14 @@ public sealed class PauseAndFocusTests
     [InlineData(33, true)]
     public void The_back_key_under_the_curtain_keeps_the_level_paused_until_it_is_resumed(int packedGear, bool gearLeft)
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", packedGear), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", packedGear), settle: false);
         var g = level.Gameplay;
         level.Game.Driver.RunFor(0.4f);
         level.Game.Driver.PressKey(Key.Escape);
         level.Game.Driver.RunFor(1.2f);
         if (!gearLeft)
         {
-            Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+            Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
             GameData.TotalCoins = 50;
             g.ButtonBuyClicked();
         }
@@ -51,11 +51,11 @@ public sealed class PauseAndFocusTests
 
     [Theory]
     [InlineData("", false, true)]
-    [InlineData("PopUpChestGold", true, true)]
-    [InlineData("PopUpChestEmpty", true, true)]
-    [InlineData("PopUpOctopusInk", true, true)]
-    [InlineData("PopUpBrokenItem", true, false)]
-    [InlineData("PopUpLevelCompleted", true, false)]
+    [InlineData(Names.PopUps.ChestGold, true, true)]
+    [InlineData(Names.PopUps.ChestEmpty, true, true)]
+    [InlineData(Names.PopUps.OctopusInk, true, true)]
+    [InlineData(Names.PopUps.BrokenItem, true, false)]
+    [InlineData(Names.PopUps.LevelCompleted, true, false)]
     public void Losing_focus_pauses_while_playing_or_under_a_self_closing_pop_up(string openMenu, bool paused, bool opensPause)
     {
         var level = new LevelFixture();
@@ -65,7 +65,7 @@ public sealed class PauseAndFocusTests
         level.World.NotifyFocus(false);
 
         Assert.Equal(opensPause, level.Gameplay.PopUpPause!.ActiveSelf);
-        Assert.Equal(opensPause ? "PopUpPause" : openMenu, MenuManager.activeMenu);
+        Assert.Equal(opensPause ? Names.PopUps.Pause : openMenu, MenuManager.activeMenu);
         Assert.True(level.Gameplay.bPause);
     }
 
@@ -79,7 +79,7 @@ public sealed class PauseAndFocusTests
         level.World.NotifyFocus(false);
         level.Game.Driver.RunFor(1);
 
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Pause, MenuManager.activeMenu);
         Assert.Single(EscapeButtonManager.EscapeButonFunctionStack, e => e == "ClosePopUpMenuEsc*PopUpPause");
     }
 
@@ -95,7 +95,7 @@ public sealed class PauseAndFocusTests
         level.Game.Driver.RunFor(1.5f);
 
         Assert.False(level.Gameplay.PopUpPause!.ActiveSelf);
-        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.LevelCompleted, MenuManager.activeMenu);
         Assert.True(level.Gameplay.bPause);
     }
 }

@@ -9,12 +9,12 @@ public sealed class RunStartTests
     {
         var game = new GameFixture(p => p.SetInt("Level", 12));
 
-        var load = ReefcastGame.Start(game.World, "Gameplay2");
+        var load = ReefcastGame.Start(game.World, Names.Scenes.Net);
         game.Driver.Step(2);
 
         Assert.True(load.IsDone);
         Assert.Null(load.Error);
-        Assert.Equal("Gameplay2", game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Net, game.World.Scenes.ActiveSceneName);
         Assert.Equal(12, GameData.Level);
         var sounds = SoundManager.Instance!;
         Assert.True(sounds.GameplayMusic!.IsPlaying);

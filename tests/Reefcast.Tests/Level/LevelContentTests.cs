@@ -48,8 +48,8 @@ public sealed class LevelContentTests
         foreach (var template in spawner.schoolTemplates) template.Instantiate(spawner.Object, Vec3.Zero);
         SharkBuilder.Build(_game.World);
         TutorialBuilder.Build(_game.World);
-        var canvas = UiFactory.Canvas(_game.World, "Canvas");
-        TimerHudBuilder.Build(canvas, _game.World.CreateObject("Main Camera"));
+        var canvas = UiFactory.Canvas(_game.World, Names.Objects.Canvas);
+        TimerHudBuilder.Build(canvas, _game.World.CreateObject(Names.Objects.MainCamera));
         ProgressBarBuilder.Build(canvas);
 
         var paths = new HashSet<string>();
@@ -73,7 +73,7 @@ public sealed class LevelContentTests
 
         Assert.Contains(paths, p => p.EndsWith("-caught", StringComparison.Ordinal));
         Assert.Contains("level/shark-jaw", paths);
-        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "art", p + ".svg")), $"no art file for {p}"));
+        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(ReefcastGame.ArtFolder, p + ".svg")), $"no art file for {p}"));
     }
 
     [Fact]

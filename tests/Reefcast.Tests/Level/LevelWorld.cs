@@ -13,7 +13,7 @@ internal static class LevelWorld
     /// </summary>
     public static Gameplay Controller(World world, bool paused)
     {
-        var obj = world.CreateObject("Main Camera");
+        var obj = world.CreateObject(Names.Objects.MainCamera);
         obj.SetActive(false);
         var gameplay = obj.AddComponent<Gameplay>();
         gameplay.bPause = paused;

@@ -11,7 +11,7 @@ public sealed class ProgressBarTests
 
     public ProgressBarTests()
     {
-        _bar = ProgressBarBuilder.Build(UiFactory.Canvas(_game.World, "Canvas"));
+        _bar = ProgressBarBuilder.Build(UiFactory.Canvas(_game.World, Names.Objects.Canvas));
         _bar.TotalSteps = 4;
         _game.Driver.Step();
     }

@@ -21,7 +21,7 @@ public sealed class TimerTests
         _sounds = SoundManagerBuilder.Build(_game.World);
         var camera = _game.World.CreateObject("Timer");
         _ends = camera.AddComponent<OutOfTimeCounter>();
-        _timer = TimerHudBuilder.Build(UiFactory.Canvas(_game.World, "Canvas"), camera);
+        _timer = TimerHudBuilder.Build(UiFactory.Canvas(_game.World, Names.Objects.Canvas), camera);
     }
 
     /// <summary>Stands in for the level controller's end of level, counting the messages it gets.</summary>
@@ -96,7 +96,7 @@ public sealed class TimerTests
         GameData.TimeLeft = 8;
         _game.Driver.RunFor(1.5f);
         _level.bPause = true;
-        MenuManager.activeMenu = "PopUpPause";
+        MenuManager.activeMenu = Names.PopUps.Pause;
         var ticks = Ticks;
         _game.Driver.RunFor(5);
 

@@ -39,7 +39,7 @@ public sealed class TutorialTests
     [InlineData(true)]
     public void The_hand_points_for_five_seconds_every_nine_seconds_paused_or_not(bool paused)
     {
-        Begin("pecanje");
+        Begin(Names.GameTypes.Rod);
         _level.bPause = paused;
         var samples = new (float At, string State)[]
         {
@@ -60,7 +60,7 @@ public sealed class TutorialTests
     [Fact]
     public void A_hand_switched_off_and_on_again_points_again_on_the_next_beat()
     {
-        Begin("pecanje");
+        Begin(Names.GameTypes.Rod);
         _game.Driver.RunFor(3);
         _hand.Object.SetActive(false);
         _game.Driver.RunFor(8);
@@ -77,7 +77,7 @@ public sealed class TutorialTests
     [Fact]
     public void The_hand_rides_on_its_fish_and_waits_where_it_is_while_paused()
     {
-        Begin("pecanje");
+        Begin(Names.GameTypes.Rod);
         _game.Driver.Step();
         Assert.Equal(_fish.Transform.Position, _hand.Transform.Position);
         _fish.Transform.Position = new Vec3(-3, 0.5f, 0);
@@ -100,7 +100,7 @@ public sealed class TutorialTests
     [InlineData(Ending.NoFishToFollow)]
     public void A_catch_or_a_missing_fish_ends_the_tutorial_for_good(Ending ending)
     {
-        Begin("pecanje");
+        Begin(Names.GameTypes.Rod);
         _game.Driver.RunFor(2);
         switch (ending)
         {
@@ -120,14 +120,14 @@ public sealed class TutorialTests
     [Fact]
     public void The_rod_and_the_net_each_have_their_own_tutorial()
     {
-        Begin("pecanje");
+        Begin(Names.GameTypes.Rod);
         _level.bFishCaught = true;
         _game.Driver.Step();
         Assert.Equal(1, GameData.TutorialShown);
 
-        GameData.GameType = "mreza";
+        GameData.GameType = Names.GameTypes.Net;
         Assert.False(GameData.IsTutorialOver());
-        Begin("mreza");
+        Begin(Names.GameTypes.Net);
         _game.Driver.RunFor(2);
         Assert.Equal("TutorialPointing", Gesture);
         _level.bFishCaught = true;

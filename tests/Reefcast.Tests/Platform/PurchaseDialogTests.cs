@@ -58,7 +58,7 @@ public sealed class PurchaseDialogTests
     [Fact]
     public void Leaving_the_scene_closes_the_dialog_unanswered()
     {
-        _game.Load("Intro");
+        _game.Load(Names.Scenes.Intro);
         Assert.Null(_game.World.Find("PurchaseDialog"));
         Assert.Equal(10, GameData.TotalCoins);
         Assert.DoesNotContain("ClosePurchaseDialog", EscapeButtonManager.EscapeButonFunctionStack);
@@ -116,11 +116,11 @@ public sealed class PurchaseDialogTests
     [Fact]
     public void In_a_level_the_back_key_cancels_only_the_dialog_and_leaves_the_shop_open()
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
         level.Game.Driver.RunFor(1.5f);
         level.Gameplay.ButtonShopClicked();
         level.Game.Driver.RunFor(1.5f);
-        Assert.Equal("PopUpShop", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Shop, MenuManager.activeMenu);
         var stack = EscapeButtonManager.EscapeButonFunctionStack.ToArray();
         Shop.Instance!.SendShopRequest("SmallCoinPack");
         level.Game.Driver.Step();
@@ -129,7 +129,7 @@ public sealed class PurchaseDialogTests
         level.Game.Driver.RunFor(2.1f);
 
         Assert.Null(level.World.Find("PurchaseDialog"));
-        Assert.Equal("PopUpShop", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Shop, MenuManager.activeMenu);
         Assert.True(level.Gameplay.bPause);
         Assert.Equal(stack, EscapeButtonManager.EscapeButonFunctionStack.ToArray());
         Assert.Equal(0, GameData.TotalCoins);

@@ -14,7 +14,7 @@ public sealed class ShopTests
     public ShopTests()
     {
         _shop = _game.World.CreateObject("Shop").AddComponent<Shop>();
-        var canvas = UiFactory.Canvas(_game.World, "Canvas");
+        var canvas = UiFactory.Canvas(_game.World, Names.Objects.Canvas);
         _label = UiFactory.Text(canvas, "Coins", "0", 40);
         _shop.txtDispalyStars = [_label];
     }
@@ -97,7 +97,7 @@ public sealed class ShopTests
     [Fact]
     public void The_last_write_gives_slash_labels_the_counted_sum_and_the_others_the_balance()
     {
-        var canvas = _game.World.Find("Canvas")!;
+        var canvas = _game.World.Find(Names.Objects.Canvas)!;
         var total = UiFactory.Text(canvas, "Total", "120", 40);
         _label.Text = "120/500";
         _shop.txtDispalyStars = [_label, total];
@@ -116,7 +116,7 @@ public sealed class ShopTests
     [Fact]
     public void The_value_counter_counts_its_own_labels_and_leaves_the_balance_and_the_coin_count_alone()
     {
-        var canvas = _game.World.Find("Canvas")!;
+        var canvas = _game.World.Find(Names.Objects.Canvas)!;
         var field = UiFactory.Text(canvas, "Field", "", 40);
         _shop.txtFields = [field];
         GameData.TotalCoins = 100;
@@ -195,8 +195,8 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData("pecanje", 3, 0)]
-    [InlineData("mreza", 0, 3)]
+    [InlineData(Names.GameTypes.Rod, 3, 0)]
+    [InlineData(Names.GameTypes.Net, 0, 3)]
     [InlineData("other", 0, 0)]
     public void The_rewarded_video_makes_the_current_gear_whole(string type, int rods, int nets)
     {
@@ -207,18 +207,18 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData("pecanje")]
-    [InlineData("mreza")]
+    [InlineData(Names.GameTypes.Rod)]
+    [InlineData(Names.GameTypes.Net)]
     public void In_a_level_the_rewarded_video_renews_only_the_broken_gear_and_play_resumes(string type)
     {
-        var level = new Fishing.LevelFixture(type, p => p.SetInt("Data2", type == "pecanje" ? 21 : 12), settle: false);
+        var level = new Fishing.LevelFixture(type, p => p.SetInt("Data2", type == Names.GameTypes.Rod ? 21 : 12), settle: false);
         level.Game.Driver.RunFor(1.5f);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
 
         Shop.Instance!.FinishWatchingVideo();
         level.Game.Driver.RunFor(1.5f);
 
-        Assert.Equal(type == "pecanje" ? (3, 2) : (2, 3), (GameData.FishingRodsLeft, GameData.NetsLeft));
+        Assert.Equal(type == Names.GameTypes.Rod ? (3, 2) : (2, 3), (GameData.FishingRodsLeft, GameData.NetsLeft));
         Assert.Equal(GameData.FishingRodsLeft + 10 * GameData.NetsLeft, level.Game.Preferences.GetInt("Data2"));
         Assert.Equal("", MenuManager.activeMenu);
         Assert.False(level.Gameplay.bPause);
@@ -236,8 +236,8 @@ public sealed class ShopTests
         // The intro brings a shop of its own; the saved game is not read again over the one in play.
         GameData.TotalCoins = 77;
         _game.Preferences.SetString("Data1", "");
-        _game.Load("TransitionScene");
-        _game.Load("Intro");
+        _game.Load(Names.Scenes.Transition);
+        _game.Load(Names.Scenes.Intro);
 
         Assert.Same(_shop, Shop.Instance);
         Assert.False(_shop.IsDestroyed);

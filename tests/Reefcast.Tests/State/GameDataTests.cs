@@ -120,7 +120,7 @@ public sealed class GameDataTests
     {
         var game = new GameFixture();
         var marks = new List<int>();
-        foreach (var type in new[] { "pecanje", "pecanje", "mreza", "mreza", "pecanje" })
+        foreach (var type in new[] { Names.GameTypes.Rod, Names.GameTypes.Rod, Names.GameTypes.Net, Names.GameTypes.Net, Names.GameTypes.Rod })
         {
             GameData.GameType = type;
             GameData.SetTutorialShown();
@@ -131,13 +131,13 @@ public sealed class GameDataTests
     }
 
     [Theory]
-    [InlineData("pecanje", 0, false)]
-    [InlineData("pecanje", 1, true)]
-    [InlineData("pecanje", 2, false)]
-    [InlineData("pecanje", 3, true)]
-    [InlineData("mreza", 1, false)]
-    [InlineData("mreza", 2, true)]
-    [InlineData("mreza", 3, true)]
+    [InlineData(Names.GameTypes.Rod, 0, false)]
+    [InlineData(Names.GameTypes.Rod, 1, true)]
+    [InlineData(Names.GameTypes.Rod, 2, false)]
+    [InlineData(Names.GameTypes.Rod, 3, true)]
+    [InlineData(Names.GameTypes.Net, 1, false)]
+    [InlineData(Names.GameTypes.Net, 2, true)]
+    [InlineData(Names.GameTypes.Net, 3, true)]
     [InlineData("other", 3, false)]
     public void Tutorial_over_follows_the_game_type(string type, int shown, bool over)
     {

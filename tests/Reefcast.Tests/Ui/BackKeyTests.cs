@@ -12,17 +12,17 @@ public sealed class BackKeyTests
     }
 
     [Theory]
-    [InlineData("HomeScene", new[] { "ExitGame" })]
-    [InlineData("Gameplay1", new[] { "ButtonPauseClicked" })]
+    [InlineData(Names.Scenes.Home, new[] { "ExitGame" })]
+    [InlineData(Names.Scenes.Rod, new[] { "ButtonPauseClicked" })]
     [InlineData("GameplayNet", new[] { "ButtonPauseClicked" })]
-    [InlineData("TransitionScene", new string[0])]
-    [InlineData("Splash", new string[0])]
+    [InlineData(Names.Scenes.Transition, new string[0])]
+    [InlineData(Names.Scenes.Splash, new string[0])]
     [InlineData("GameOver", new string[0])]
     public void Each_scene_load_rebuilds_the_stack_from_its_bottom_entry(string scene, string[] expected)
     {
         MenuManager.bFirstLoadMainScene = false;
-        _screen.Load("TransitionScene", "PopUpShop");
-        _screen.Open("PopUpShop");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop);
+        _screen.Open(Names.PopUps.Shop);
 
         _screen.Load(scene);
         Assert.Equal(expected, _screen.Stack);
@@ -34,7 +34,7 @@ public sealed class BackKeyTests
     public void A_second_manager_removes_itself_so_entries_and_presses_are_not_doubled()
     {
         _screen.Game.World.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
-        _screen.Load("Gameplay1");
+        _screen.Load(Names.Scenes.Rod);
         Assert.Equal(["ButtonPauseClicked"], _screen.Stack);
 
         Push("Record*once");
@@ -52,7 +52,7 @@ public sealed class BackKeyTests
     [InlineData("CloseDailyReward", new string[0], new[] { "ExitGame", "CloseDailyReward" })]
     public void The_top_entry_is_called_on_the_camera_object_and_removed(string entry, string[] calls, string[] stackAfter)
     {
-        _screen.Load("Gameplay1");
+        _screen.Load(Names.Scenes.Rod);
         EscapeButtonManager.EscapeButonFunctionStack.Clear();
         Push("ExitGame", entry);
 
@@ -66,8 +66,8 @@ public sealed class BackKeyTests
     [Fact]
     public void A_pop_up_entry_goes_to_the_canvas_and_stays_until_the_pop_up_closes()
     {
-        _screen.Load("Gameplay1", "PopUpShop");
-        var message = _screen.Open("PopUpMessage");
+        _screen.Load(Names.Scenes.Rod, Names.PopUps.Shop);
+        var message = _screen.Open(Names.PopUps.Message);
 
         _screen.Back();
         Assert.Equal(["ButtonPauseClicked"], _screen.Stack);
@@ -80,7 +80,7 @@ public sealed class BackKeyTests
     [Fact]
     public void An_entry_for_a_pop_up_that_is_not_open_stays_and_does_nothing()
     {
-        _screen.Load("Gameplay1");
+        _screen.Load(Names.Scenes.Rod);
         Push("ClosePopUpMenuEsc*PopUpGone");
 
         _screen.Back();
@@ -92,7 +92,7 @@ public sealed class BackKeyTests
     [Fact]
     public void After_a_handled_press_the_key_rests_for_two_seconds()
     {
-        _screen.Load("Gameplay1");
+        _screen.Load(Names.Scenes.Rod);
         Push("Record*a", "Record*b", "Record*c");
 
         _screen.Back();
@@ -108,8 +108,8 @@ public sealed class BackKeyTests
     [Fact]
     public void The_key_is_ignored_without_resting_while_a_self_closing_pop_up_is_up()
     {
-        _screen.Load("Gameplay1", "PopUpChestGold");
-        var chest = _screen.Open("PopUpChestGold");
+        _screen.Load(Names.Scenes.Rod, Names.PopUps.ChestGold);
+        var chest = _screen.Open(Names.PopUps.ChestGold);
 
         _screen.Back();
         Assert.Empty(_screen.Probe.Calls);
@@ -124,7 +124,7 @@ public sealed class BackKeyTests
     [Fact]
     public void With_an_empty_stack_the_key_does_nothing()
     {
-        _screen.Load("TransitionScene");
+        _screen.Load(Names.Scenes.Transition);
 
         _screen.Back();
 

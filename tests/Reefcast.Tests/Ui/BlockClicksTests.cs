@@ -7,7 +7,7 @@ public sealed class BlockClicksTests
 {
     private readonly PopUpScreen _screen = new();
 
-    public BlockClicksTests() => _screen.Load("TransitionScene");
+    public BlockClicksTests() => _screen.Load(Names.Scenes.Transition);
 
     private BlockClicks Blocker => BlockClicks.Instance!;
 
@@ -72,7 +72,7 @@ public sealed class BlockClicksTests
     public void Each_new_screen_takes_over_the_instance_with_its_own_blocker()
     {
         var first = Blocker;
-        _screen.Load("HomeScene");
+        _screen.Load(Names.Scenes.Home);
 
         Assert.NotSame(first, Blocker);
         Blocker.SetBlockAll(true);

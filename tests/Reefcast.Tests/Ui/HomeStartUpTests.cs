@@ -11,7 +11,7 @@ public sealed class HomeStartUpTests
             if (started is { } s) prefs.SetInt("appStartedNumber", s);
             if (rated is { } r) prefs.SetInt("alreadyRated", r);
         });
-        screen.Load("HomeScene", withRatePopUp ? ["PopUpRate", "PopUpSpecialOffer"] : ["PopUpSpecialOffer"]);
+        screen.Load(Names.Scenes.Home, withRatePopUp ? [Names.PopUps.Rate, Names.PopUps.SpecialOffer] : [Names.PopUps.SpecialOffer]);
         return screen;
     }
 
@@ -28,7 +28,7 @@ public sealed class HomeStartUpTests
 
         screen.Game.Driver.RunFor(0.6f);
 
-        Assert.Equal(opens, screen.PopUp("PopUpRate").ActiveSelf);
+        Assert.Equal(opens, screen.PopUp(Names.PopUps.Rate).ActiveSelf);
         Assert.Equal(storedAfter, screen.Game.Preferences.GetInt("appStartedNumber", 0));
         Assert.True(screen.Game.Log.Contains(LogLevel.Info, "appStartedNumber: " + (started ?? 0)));
         Assert.Equal(opens ? ["ExitGame", "ClosePopUpMenuEsc*PopUpRate"] : ["ExitGame"], screen.Stack);
@@ -45,7 +45,7 @@ public sealed class HomeStartUpTests
         Assert.False(screen.Blocked);
         Assert.False(MenuManager.bFirstLoadMainScene);
 
-        screen.Load("HomeScene", "PopUpRate");
+        screen.Load(Names.Scenes.Home, Names.PopUps.Rate);
         Assert.False(screen.Blocked);
     }
 
@@ -56,10 +56,10 @@ public sealed class HomeStartUpTests
         screen.Game.Driver.RunFor(2);
         screen.Game.Preferences.SetInt("appStartedNumber", 6);
 
-        screen.Load("HomeScene", "PopUpRate");
+        screen.Load(Names.Scenes.Home, Names.PopUps.Rate);
         screen.Game.Driver.RunFor(2);
 
-        Assert.False(screen.PopUp("PopUpRate").ActiveSelf);
+        Assert.False(screen.PopUp(Names.PopUps.Rate).ActiveSelf);
         Assert.Equal(6, screen.Game.Preferences.GetInt("appStartedNumber", 0));
     }
 

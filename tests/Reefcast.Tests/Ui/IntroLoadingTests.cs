@@ -27,18 +27,18 @@ public sealed class IntroLoadingTests
         _game.Driver.RunFor(1);
         Assert.Equal(1, logo.Transform.LocalScale.X, 3);
         _game.Driver.RunFor(IntroSceneBuilder.Length - 1.1f);
-        Assert.Equal("Intro", _game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Intro, _game.World.Scenes.ActiveSceneName);
         _game.Driver.RunFor(0.2f);
 
-        Assert.Equal("Splash", _game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Splash, _game.World.Scenes.ActiveSceneName);
     }
 
     [Fact]
     public void The_long_lived_objects_come_with_the_intro_and_outlive_it()
     {
-        _game.Load("Intro");
+        _game.Load(Names.Scenes.Intro);
         _game.Driver.RunFor(IntroSceneBuilder.Length + 0.2f);
-        Assert.Equal("Splash", _game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Splash, _game.World.Scenes.ActiveSceneName);
 
         Assert.NotNull(Shop.Instance);
         Assert.NotNull(LevelTransition.Instance);
@@ -73,10 +73,10 @@ public sealed class IntroLoadingTests
     {
         var next = SplashScene.SceneAfterSplash(_game.World.Scenes);
         var reachable = _game.World.Scenes.Contains(next);
-        _game.Load("Intro");
+        _game.Load(Names.Scenes.Intro);
 
         _game.Driver.RunFor(IntroSceneBuilder.Length + 1.5f);
-        Assert.Equal(reachable ? next : "Splash", _game.World.Scenes.ActiveSceneName);
+        Assert.Equal(reachable ? next : Names.Scenes.Splash, _game.World.Scenes.ActiveSceneName);
         if (reachable)
         {
             LevelTransition.Instance!.HideSceneAndLoadNext(next);

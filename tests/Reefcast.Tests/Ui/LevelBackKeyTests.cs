@@ -10,7 +10,7 @@ public sealed class LevelBackKeyTests
     private static string[] Stack => EscapeButtonManager.EscapeButonFunctionStack.Reverse().ToArray();
 
     private static SceneObject PopUp(LevelFixture level, string name) =>
-        level.World.Find("Canvas")!.Find("PopUps/" + name) ?? throw new ArgumentException(name);
+        level.World.Find(Names.Objects.Canvas)!.Find("PopUps/" + name) ?? throw new ArgumentException(name);
 
     private static void Back(LevelFixture level) => level.Game.Driver.PressKey(Key.Escape);
 
@@ -23,9 +23,9 @@ public sealed class LevelBackKeyTests
     /// <summary>A level whose rod breaks as it starts, so the broken-gear pop-up is up.</summary>
     private static LevelFixture BrokenGear()
     {
-        var level = new LevelFixture("pecanje", p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
         level.Game.Driver.RunFor(1.5f);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         return level;
     }
 
@@ -33,7 +33,7 @@ public sealed class LevelBackKeyTests
     public void Back_pauses_a_second_press_within_the_rest_is_ignored_and_the_next_resumes()
     {
         var level = new LevelFixture();
-        var pause = PopUp(level, "PopUpPause");
+        var pause = PopUp(level, Names.PopUps.Pause);
         Assert.Equal(["ButtonPauseClicked"], Stack);
 
         Back(level);
@@ -60,7 +60,7 @@ public sealed class LevelBackKeyTests
     public void After_a_back_key_pause_and_a_resume_by_the_button_the_back_key_pauses_again()
     {
         var level = new LevelFixture();
-        var pause = PopUp(level, "PopUpPause");
+        var pause = PopUp(level, Names.PopUps.Pause);
         BackAndRest(level);
         Assert.True(pause.ActiveSelf);
 
@@ -82,8 +82,8 @@ public sealed class LevelBackKeyTests
 
         for (var press = 0; press < 3; press++) BackAndRest(level);
 
-        Assert.True(PopUp(level, "PopUpBrokenItem").ActiveSelf);
-        Assert.False(PopUp(level, "PopUpPause").ActiveSelf);
+        Assert.True(PopUp(level, Names.PopUps.BrokenItem).ActiveSelf);
+        Assert.False(PopUp(level, Names.PopUps.Pause).ActiveSelf);
         Assert.True(level.Gameplay.bPause);
         Assert.Equal(["ButtonPauseClicked", "ClosePopUpMenuEsc*PopUpBrokenItem"], Stack);
     }
@@ -92,17 +92,17 @@ public sealed class LevelBackKeyTests
     public void Back_on_the_level_s_shop_returns_to_the_broken_gear_pop_up()
     {
         var level = BrokenGear();
-        level.Game.TapUi(PopUp(level, "PopUpBrokenItem").Find("AnimationHolder/Body/ButtonShop")!);
+        level.Game.TapUi(PopUp(level, Names.PopUps.BrokenItem).Find("AnimationHolder/Body/ButtonShop")!);
         level.Game.Driver.RunFor(1.2f);
-        var shop = PopUp(level, "PopUpShop");
+        var shop = PopUp(level, Names.PopUps.Shop);
         Assert.True(shop.ActiveSelf);
         Assert.Equal(["ButtonPauseClicked", "ClosePopUpMenuEsc*PopUpShop"], Stack);
 
         BackAndRest(level);
 
         Assert.False(shop.ActiveSelf);
-        Assert.True(PopUp(level, "PopUpBrokenItem").ActiveSelf);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.True(PopUp(level, Names.PopUps.BrokenItem).ActiveSelf);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         Assert.True(level.Gameplay.bPause);
         Assert.Equal(["ButtonPauseClicked", "ClosePopUpMenuEsc*PopUpBrokenItem"], Stack);
     }
@@ -117,8 +117,8 @@ public sealed class LevelBackKeyTests
 
         BackAndRest(level);
 
-        Assert.False(PopUp(level, "PopUpMessage").ActiveSelf);
-        Assert.True(PopUp(level, "PopUpBrokenItem").ActiveSelf);
+        Assert.False(PopUp(level, Names.PopUps.Message).ActiveSelf);
+        Assert.True(PopUp(level, Names.PopUps.BrokenItem).ActiveSelf);
         Assert.Equal(["ButtonPauseClicked", "ClosePopUpMenuEsc*PopUpBrokenItem"], Stack);
     }
 
@@ -135,8 +135,8 @@ public sealed class LevelBackKeyTests
             level.Game.Driver.RunFor(0.2f);
         }
 
-        Assert.True(PopUp(level, "PopUpLevelCompleted").ActiveSelf);
-        Assert.False(PopUp(level, "PopUpPause").ActiveSelf);
+        Assert.True(PopUp(level, Names.PopUps.LevelCompleted).ActiveSelf);
+        Assert.False(PopUp(level, Names.PopUps.Pause).ActiveSelf);
         Assert.Equal(["ButtonPauseClicked"], Stack);
         Assert.Equal(3, level.Game.Log.Lines.Count(l => l.Message == "1    ButtonPauseClicked"));
     }

@@ -38,8 +38,8 @@ public sealed class LevelTransitionTests
 
     private bool Closing => _curtain.Object.GetComponent<AnimatorHandle>()!.GetBool("bClose");
 
-    /// <summary>Whether the current screen's "BlockAll" panel swallows clicks.</summary>
-    private static bool Blocking => BlockClicks.Instance!.Object.Find("BlockAll")!.GetComponent<UiGroup>()!.BlocksRaycasts;
+    /// <summary>Whether the current screen's Names.Objects.BlockAll panel swallows clicks.</summary>
+    private static bool Blocking => BlockClicks.Instance!.Object.Find(Names.Objects.BlockAll)!.GetComponent<UiGroup>()!.BlocksRaycasts;
 
     [Fact]
     public void Two_quick_calls_change_scene_once_through_the_empty_scene()
@@ -52,7 +52,7 @@ public sealed class LevelTransitionTests
 
         _game.Driver.RunFor(0.2f);
 
-        Assert.Equal(["TransitionScene", "GameplayTest"], _loaded);
+        Assert.Equal([Names.Scenes.Transition, "GameplayTest"], _loaded);
         Assert.Equal("GameplayTest", _game.World.Scenes.ActiveSceneName);
         _game.Driver.Step();
         var curtains = new List<LevelTransition>();
@@ -126,7 +126,7 @@ public sealed class LevelTransitionTests
         _curtain.HideSceneAndLoadNext("GameplayTest");
         _game.Driver.RunFor(1.25f);
 
-        Assert.Equal(["TransitionScene", "GameplayTest", "TransitionScene", "GameplayTest"], _loaded);
+        Assert.Equal([Names.Scenes.Transition, "GameplayTest", Names.Scenes.Transition, "GameplayTest"], _loaded);
         Assert.Equal(starts + 1, music.PlayCount);
         Assert.True(music.PlaybackTime < 0.1f);
         Assert.False(_sounds.MenuMusic!.IsPlaying);

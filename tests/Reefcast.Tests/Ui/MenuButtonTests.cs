@@ -13,7 +13,7 @@ public sealed class MenuButtonTests
     [InlineData(true, "NoSuchScene", "Can't load scene: ")]
     public void Loading_a_missing_scene_is_logged_and_the_screen_stays(bool background, string name, string line)
     {
-        _screen.Load("TransitionScene");
+        _screen.Load(Names.Scenes.Transition);
         var canvas = _screen.Screen.Canvas;
 
         if (background) _screen.Menus.LoadSceneAsync(name);
@@ -21,7 +21,7 @@ public sealed class MenuButtonTests
         _screen.Game.Driver.Step();
 
         Assert.True(_screen.Game.Log.Contains(LogLevel.Warning, line));
-        Assert.Equal("TransitionScene", _screen.Game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Transition, _screen.Game.World.Scenes.ActiveSceneName);
         Assert.False(canvas.IsRemoved);
     }
 
@@ -30,22 +30,22 @@ public sealed class MenuButtonTests
     [InlineData(true)]
     public void Loading_a_scene_by_name_switches_to_it_without_the_curtain(bool background)
     {
-        _screen.Load("TransitionScene");
-        _screen.Game.World.Scenes.Register("Gameplay1", _ => { });
+        _screen.Load(Names.Scenes.Transition);
+        _screen.Game.World.Scenes.Register(Names.Scenes.Rod, _ => { });
 
-        if (background) _screen.Menus.LoadSceneAsync("Gameplay1");
-        else _screen.Menus.LoadScene("Gameplay1");
+        if (background) _screen.Menus.LoadSceneAsync(Names.Scenes.Rod);
+        else _screen.Menus.LoadScene(Names.Scenes.Rod);
         _screen.Game.Driver.Step();
 
-        Assert.Equal("Gameplay1", _screen.Game.World.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Rod, _screen.Game.World.Scenes.ActiveSceneName);
     }
 
     [Fact]
     public void The_back_key_on_home_asks_before_leaving_and_a_second_press_closes_the_question()
     {
         MenuManager.bFirstLoadMainScene = false;
-        _screen.Load("HomeScene");
-        var quit = _screen.PopUp("PopUpQuit");
+        _screen.Load(Names.Scenes.Home);
+        var quit = _screen.PopUp(Names.PopUps.Quit);
 
         _screen.Back();
         Assert.Equal(["ExitGame"], _screen.Probe.Calls);
@@ -67,10 +67,10 @@ public sealed class MenuButtonTests
     public void The_quit_button_ends_the_app()
     {
         MenuManager.bFirstLoadMainScene = false;
-        _screen.Load("HomeScene");
+        _screen.Load(Names.Scenes.Home);
         var quitRequests = 0;
         _screen.Game.World.QuitRequested += () => quitRequests++;
-        var quit = _screen.Open("PopUpQuit");
+        var quit = _screen.Open(Names.PopUps.Quit);
 
         _screen.Game.TapUi(quit.Find("AnimationHolder/Body/ButtonQuit")!);
 

@@ -11,8 +11,8 @@ public sealed class MessageBoxTests
 
     public MessageBoxTests()
     {
-        _screen.Load("Gameplay1");
-        _box = _screen.PopUp("PopUpMessage");
+        _screen.Load(Names.Scenes.Rod);
+        _box = _screen.PopUp(Names.PopUps.Message);
     }
 
     private string Label(string path) => _box.Find(path)!.GetComponent<UiText>()!.Text;

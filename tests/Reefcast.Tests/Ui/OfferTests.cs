@@ -7,7 +7,7 @@ public sealed class OfferTests
     public OfferTests()
     {
         MenuManager.bFirstLoadMainScene = false;
-        _screen.Load("HomeScene", "PopUpSpecialOffer");
+        _screen.Load(Names.Scenes.Home, Names.PopUps.SpecialOffer);
     }
 
     [Theory]
@@ -21,7 +21,7 @@ public sealed class OfferTests
         GameData.Level = level;
 
         Assert.Equal(shown, _screen.Menus.TestSpecialOffer());
-        var offer = _screen.PopUp("PopUpSpecialOffer");
+        var offer = _screen.PopUp(Names.PopUps.SpecialOffer);
         _screen.Game.Driver.RunFor(0.95f);
         Assert.False(offer.ActiveSelf);
         _screen.Game.Driver.RunFor(0.1f);
@@ -38,7 +38,7 @@ public sealed class OfferTests
         GameData.Level = 2;
 
         Assert.False(_screen.Menus.TestSpecialOffer());
-        _screen.Load("HomeScene", "PopUpSpecialOffer");
+        _screen.Load(Names.Scenes.Home, Names.PopUps.SpecialOffer);
         Assert.False(_screen.Menus.TestSpecialOffer());
     }
 }

@@ -13,16 +13,10 @@ public sealed class PopUpBackKeyTests
     [Fact]
     public void Back_pauses_then_resumes_and_leaves_the_pause_entry_on_top()
     {
-        Gameplay? gameplay = null;
-        _screen.LoadWith("Gameplay1", screen =>
-        {
-            // Its level set-up needs a whole level; the pause and resume handlers need only the manager and the panel.
-            gameplay = screen.Canvas.World.Find(MainCameraObject.Name)!.AddComponent<Gameplay>();
-            gameplay.Enabled = false;
-            gameplay.menuManager = screen.Menus;
-            gameplay.PopUpPause = screen.PopUps.Find("PopUpPause");
-        }, "PopUpPause");
-        var pause = _screen.PopUp("PopUpPause");
+        // The pause and resume handlers on the level as the game builds it (the controller takes its panels at once).
+        _screen.Game.Load(Names.Scenes.Rod);
+        var gameplay = Gameplay.Instance;
+        var pause = gameplay!.PopUpPause;
 
         BackAndRest();
         Assert.True(pause.ActiveSelf);
@@ -41,25 +35,25 @@ public sealed class PopUpBackKeyTests
     [Fact]
     public void Back_never_closes_the_broken_gear_pop_up()
     {
-        _screen.Load("Gameplay1", "PopUpBrokenItem");
-        var broken = _screen.Open("PopUpBrokenItem");
+        _screen.Load(Names.Scenes.Rod, Names.PopUps.BrokenItem);
+        var broken = _screen.Open(Names.PopUps.BrokenItem);
 
         for (var press = 0; press < 3; press++) BackAndRest();
 
         Assert.True(broken.ActiveSelf);
-        Assert.Equal("PopUpBrokenItem", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         Assert.Equal(["ButtonPauseClicked", "ClosePopUpMenuEsc*PopUpBrokenItem"], _screen.Stack);
         Assert.Empty(_screen.Probe.Calls);
     }
 
     [Theory]
-    [InlineData("Gameplay1", true)]
-    [InlineData("HomeScene", false)]
+    [InlineData(Names.Scenes.Rod, true)]
+    [InlineData(Names.Scenes.Home, false)]
     public void Back_on_the_shop_asks_the_level_to_close_it_and_closes_it_directly_elsewhere(string scene, bool throughLevel)
     {
         MenuManager.bFirstLoadMainScene = false;
-        _screen.Load(scene, "PopUpShop");
-        var shop = _screen.Open("PopUpShop");
+        _screen.Load(scene, Names.PopUps.Shop);
+        var shop = _screen.Open(Names.PopUps.Shop);
 
         BackAndRest();
 

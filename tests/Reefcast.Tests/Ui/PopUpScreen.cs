@@ -9,7 +9,7 @@ namespace Reefcast.Tests.Ui;
 
 /// <summary>
 /// A small screen built from the shared scaffold: a camera object with a <see cref="ScreenProbe"/>, the canvas with
-/// the message box, the named extra panels and, on "HomeScene", the exit question; plus the run's back-key manager.
+/// the message box, the named extra panels and, on Names.Scenes.Home, the exit question; plus the run's back-key manager.
 /// </summary>
 internal sealed class PopUpScreen
 {
@@ -38,7 +38,7 @@ internal sealed class PopUpScreen
     /// <summary>Like <see cref="Load"/>, with <paramref name="extra"/> adding to the screen before it is completed.</summary>
     public void LoadWith(string sceneName, Action<ScreenCanvasBuilder>? extra, params string[] popUps)
     {
-        Game.World.Scenes.Register(sceneName, world => Build(world, sceneName == "HomeScene", popUps, extra));
+        Game.World.Scenes.Register(sceneName, world => Build(world, sceneName == Names.Scenes.Home, popUps, extra));
         Game.Load(sceneName);
     }
 
@@ -57,7 +57,7 @@ internal sealed class PopUpScreen
 
     private void Build(World world, bool withQuit, string[] popUps, Action<ScreenCanvasBuilder>? extra)
     {
-        Probe = world.CreateObject(MainCameraObject.Name).AddComponent<ScreenProbe>();
+        Probe = world.CreateObject(Names.Objects.MainCamera).AddComponent<ScreenProbe>();
         Screen = new ScreenCanvasBuilder(world);
         StandardPopUps.AddMessageBox(Screen);
         if (withQuit) StandardPopUps.AddQuitQuestion(Screen);

@@ -7,16 +7,16 @@ public sealed class PopUpStackTests
     private readonly PopUpScreen _screen = new();
 
     [Theory]
-    [InlineData("PopUpShop", true)]
-    [InlineData("PopUpMessage", true)]
-    [InlineData("PopUpLevelCompleted", false)]
-    [InlineData("PopUpChestGold", false)]
-    [InlineData("PopUpChestTime", false)]
-    [InlineData("PopUpChestEmpty", false)]
-    [InlineData("PopUpOctopusInk", false)]
+    [InlineData(Names.PopUps.Shop, true)]
+    [InlineData(Names.PopUps.Message, true)]
+    [InlineData(Names.PopUps.LevelCompleted, false)]
+    [InlineData(Names.PopUps.ChestGold, false)]
+    [InlineData(Names.PopUps.ChestTime, false)]
+    [InlineData(Names.PopUps.ChestEmpty, false)]
+    [InlineData(Names.PopUps.OctopusInk, false)]
     public void Opening_pushes_a_closing_entry_unless_the_pop_up_closes_itself(string name, bool registered)
     {
-        _screen.Load("Gameplay1", name == "PopUpMessage" ? [] : [name]);
+        _screen.Load(Names.Scenes.Rod, name == Names.PopUps.Message ? [] : [name]);
         var panel = _screen.Open(name);
 
         string[] opened = registered ? ["ButtonPauseClicked", "ClosePopUpMenuEsc*" + name] : ["ButtonPauseClicked"];
@@ -36,8 +36,8 @@ public sealed class PopUpStackTests
     [Fact]
     public void After_a_chest_pop_up_the_back_key_still_pauses()
     {
-        _screen.Load("Gameplay1", "PopUpChestGold");
-        var chest = _screen.Open("PopUpChestGold");
+        _screen.Load(Names.Scenes.Rod, Names.PopUps.ChestGold);
+        var chest = _screen.Open(Names.PopUps.ChestGold);
         _screen.Menus.ClosePopUpMenu(chest);
         _screen.Game.Driver.RunFor(0.5f);
 
@@ -49,8 +49,8 @@ public sealed class PopUpStackTests
     [Fact]
     public void Closing_with_an_empty_stack_removes_nothing_and_reports_nothing()
     {
-        _screen.Load("TransitionScene", "PopUpShop");
-        var shop = _screen.Open("PopUpShop");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop);
+        var shop = _screen.Open(Names.PopUps.Shop);
         EscapeButtonManager.EscapeButonFunctionStack.Clear();
 
         _screen.Menus.ClosePopUpMenu(shop);
@@ -63,9 +63,9 @@ public sealed class PopUpStackTests
     [Fact]
     public void Opening_a_panel_twice_pushes_two_entries()
     {
-        _screen.Load("TransitionScene", "PopUpShop");
-        _screen.Open("PopUpShop");
-        _screen.Open("PopUpShop");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop);
+        _screen.Open(Names.PopUps.Shop);
+        _screen.Open(Names.PopUps.Shop);
 
         Assert.Equal(["ClosePopUpMenuEsc*PopUpShop", "ClosePopUpMenuEsc*PopUpShop"], _screen.Stack);
     }
@@ -73,12 +73,12 @@ public sealed class PopUpStackTests
     [Fact]
     public void The_active_menu_follows_the_last_opened_pop_up_only()
     {
-        _screen.Load("TransitionScene", "PopUpShop", "PopUpPause");
-        var shop = _screen.Open("PopUpShop");
-        var pause = _screen.Open("PopUpPause");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop, Names.PopUps.Pause);
+        var shop = _screen.Open(Names.PopUps.Shop);
+        var pause = _screen.Open(Names.PopUps.Pause);
 
         _screen.Menus.ClosePopUpMenu(shop);
-        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Pause, MenuManager.activeMenu);
 
         _screen.Menus.ShowPopUpMenu(shop);
         _screen.Menus.ClosePopUpMenu(shop);
@@ -89,24 +89,24 @@ public sealed class PopUpStackTests
     [Fact]
     public void Hiding_a_pop_up_closes_it_a_frame_later_and_leaves_the_manager_alone()
     {
-        _screen.Load("TransitionScene", "PopUpShop");
-        var shop = _screen.Open("PopUpShop");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop);
+        var shop = _screen.Open(Names.PopUps.Shop);
 
         _screen.Menus.StartSequence("HidePopUp", shop);
         _screen.Game.Driver.RunFor(0.5f);
 
         Assert.False(shop.ActiveSelf);
-        Assert.Equal("PopUpShop", MenuManager.activeMenu);
+        Assert.Equal(Names.PopUps.Shop, MenuManager.activeMenu);
         Assert.Equal(["ClosePopUpMenuEsc*PopUpShop"], _screen.Stack);
     }
 
     [Fact]
     public void A_new_screen_hides_its_panels_and_forgets_the_last_screen_s_pop_up()
     {
-        _screen.Load("TransitionScene", "PopUpShop");
-        _screen.Open("PopUpShop");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop);
+        _screen.Open(Names.PopUps.Shop);
 
-        _screen.Load("HomeScene", "PopUpShop");
+        _screen.Load(Names.Scenes.Home, Names.PopUps.Shop);
 
         Assert.Equal("", MenuManager.activeMenu);
         Assert.All(_screen.Screen.Menus.disabledObjects, panel => Assert.False(panel.ActiveSelf));
@@ -118,8 +118,8 @@ public sealed class PopUpStackTests
     {
         var sounds = SoundManagerBuilder.Build(_screen.Game.World);
         _screen.Game.Driver.Step();
-        _screen.Load("TransitionScene", "PopUpShop");
-        var shop = _screen.PopUp("PopUpShop");
+        _screen.Load(Names.Scenes.Transition, Names.PopUps.Shop);
+        var shop = _screen.PopUp(Names.PopUps.Shop);
 
         _screen.Menus.ShowPopUpMenu(shop);
         _screen.Game.Driver.Step();

@@ -19,7 +19,7 @@ public sealed class SoundSettingsTests
     {
         _game = new GameFixture(prefs);
         _sounds = SoundManagerBuilder.Build(_game.World);
-        var canvas = UiFactory.Canvas(_game.World, "Canvas");
+        var canvas = UiFactory.Canvas(_game.World, Names.Objects.Canvas);
         _soundCross = UiFactory.Image(canvas, "SoundOnOff", UiArt.Icon("cross"), Rgba.White);
         _musicCross = UiFactory.Image(canvas, "MusicOnOff", UiArt.Icon("cross"), Rgba.White);
         _settings = canvas.AddComponent<SoundSettings>();

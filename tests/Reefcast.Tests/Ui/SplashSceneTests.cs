@@ -33,15 +33,15 @@ public sealed class SplashSceneTests
         });
         GameReset.All();
         GamePlatform.Attach(_world);
-        _world.Scenes.Register("Splash", SplashSceneBuilder.Build);
-        foreach (var screen in screens) _world.Scenes.Register(screen, static w => w.CreateObject("Main Camera"));
+        _world.Scenes.Register(Names.Scenes.Splash, SplashSceneBuilder.Build);
+        foreach (var screen in screens) _world.Scenes.Register(screen, static w => w.CreateObject(Names.Objects.MainCamera));
         _driver = new HeadlessDriver(_world);
-        _world.Scenes.LoadNow("Splash");
+        _world.Scenes.LoadNow(Names.Scenes.Splash);
         // The run's sound manager, as the intro hands it on: it keeps itself across loads as it starts.
         _sounds = SoundManagerBuilder.Build(_world);
     }
 
-    private UiImage Fill => _world.Find("Canvas")!.Find("ProgressBar/Fill")!.GetComponent<UiImage>()!;
+    private UiImage Fill => _world.Find(Names.Objects.Canvas)!.Find("ProgressBar/Fill")!.GetComponent<UiImage>()!;
 
     [Theory]
     [InlineData(null, 1)]
@@ -50,7 +50,7 @@ public sealed class SplashSceneTests
     public void Each_start_is_counted(int? stored, int expected)
     {
         if (stored is { } n) _prefs.SetInt("appStartedNumber", n);
-        Start("Gameplay1");
+        Start(Names.Scenes.Rod);
 
         _driver.Step();
 
@@ -58,16 +58,16 @@ public sealed class SplashSceneTests
     }
 
     [Theory]
-    [InlineData(new string[0], "Splash")]
-    [InlineData(new[] { "Gameplay1" }, "Gameplay1")]
-    [InlineData(new[] { "HomeScene" }, "HomeScene")]
-    [InlineData(new[] { "HomeScene", "Gameplay1" }, "HomeScene")]
+    [InlineData(new string[0], Names.Scenes.Splash)]
+    [InlineData(new[] { Names.Scenes.Rod }, Names.Scenes.Rod)]
+    [InlineData(new[] { Names.Scenes.Home }, Names.Scenes.Home)]
+    [InlineData(new[] { Names.Scenes.Home, Names.Scenes.Rod }, Names.Scenes.Home)]
     public void The_splash_goes_on_to_the_home_screen_or_while_there_is_none_to_the_rod_level(string[] screens, string expected)
     {
         Start(screens);
 
         _driver.RunFor(0.95f);
-        Assert.Equal("Splash", _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Splash, _world.Scenes.ActiveSceneName);
         _driver.RunFor(0.15f);
 
         Assert.Equal(expected, _world.Scenes.ActiveSceneName);
@@ -77,7 +77,7 @@ public sealed class SplashSceneTests
     public void The_bar_fills_over_a_second_then_waits_for_the_background_load()
     {
         _hostLoading = 0;
-        Start("Gameplay1");
+        Start(Names.Scenes.Rod);
         var shown = new List<float>();
         for (var frame = 0; frame < 90; frame++)
         {
@@ -90,22 +90,22 @@ public sealed class SplashSceneTests
         Assert.InRange(shown[29], 0.3f, 0.5f);
         Assert.InRange(shown[62], 0.79f, 0.81f);
         Assert.Equal(shown[62], shown[^1]);
-        Assert.Equal("Splash", _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Splash, _world.Scenes.ActiveSceneName);
 
         _hostLoading = 0.5f;
         _driver.Step(2);
         Assert.InRange(Fill.FillAmount, 0.89f, 0.91f);
-        Assert.Equal("Splash", _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Splash, _world.Scenes.ActiveSceneName);
 
         _hostLoading = 1;
         _driver.Step();
-        Assert.Equal("Gameplay1", _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Rod, _world.Scenes.ActiveSceneName);
     }
 
     [Theory]
-    [InlineData("Gameplay1", 1, false, true)]
-    [InlineData("Gameplay1", 0, false, false)]
-    [InlineData("HomeScene", 1, true, false)]
+    [InlineData(Names.Scenes.Rod, 1, false, true)]
+    [InlineData(Names.Scenes.Rod, 0, false, false)]
+    [InlineData(Names.Scenes.Home, 1, true, false)]
     public void The_next_screen_hears_its_own_music(string screen, int musicOn, bool menuPlays, bool levelPlays)
     {
         _prefs.SetInt("MusicOn", musicOn);

@@ -21,8 +21,8 @@ public sealed class TextFitTests
     public void Message_box_texts_are_fitted_each_time_they_change()
     {
         var screen = new PopUpScreen();
-        screen.Load("Gameplay1");
-        var box = screen.PopUp("PopUpMessage");
+        screen.Load(Names.Scenes.Rod);
+        var box = screen.PopUp(Names.PopUps.Message);
         var title = box.Find("AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<UiText>()!;
         var text = box.Find("AnimationHolder/Body/ContentHolder/TextBG/TextMessage")!.GetComponent<UiText>()!;
 

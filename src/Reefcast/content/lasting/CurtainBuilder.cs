@@ -44,14 +44,14 @@ public static class CurtainBuilder
 
     private static AnimatorController CreateController()
     {
-        var controller = new AnimatorController().Bool("bClose");
+        var controller = new AnimatorController().Bool(Names.Animator.CurtainClose);
         var opened = controller.State("Opened", new AnimationClip("Opened", 0).Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, Raised)));
         var close = controller.State("Close", Slide("Close", Raised, 0));
-        var open = controller.State("Open", Slide("Open", 0, Raised).Event(SlideTime, "AnimEventShowSceneAnimFinished"));
-        var closing = AnimatorCondition.If("bClose");
+        var open = controller.State("Open", Slide("Open", 0, Raised).Event(SlideTime, Names.AnimationEvents.AnimEventShowSceneAnimFinished));
+        var closing = AnimatorCondition.If(Names.Animator.CurtainClose);
         controller.Transition(opened, close, null, closing);
         controller.Transition(open, close, null, closing);
-        controller.Transition(close, open, null, AnimatorCondition.IfNot("bClose"));
+        controller.Transition(close, open, null, AnimatorCondition.IfNot(Names.Animator.CurtainClose));
         return controller;
     }
 

@@ -53,11 +53,11 @@ public sealed class FishLook
 
     private static AnimatorController Controller(Sprite body, Sprite caught)
     {
-        var c = new AnimatorController().Bool("bCaught");
+        var c = new AnimatorController().Bool(Names.Animator.Caught);
         var swim = c.State("FishSwim", Swim(body));
         var struggle = c.State("FishCaught", Struggle(caught));
-        c.Transition(swim, struggle, null, AnimatorCondition.If("bCaught"));
-        c.Transition(struggle, swim, null, AnimatorCondition.IfNot("bCaught"));
+        c.Transition(swim, struggle, null, AnimatorCondition.If(Names.Animator.Caught));
+        c.Transition(struggle, swim, null, AnimatorCondition.IfNot(Names.Animator.Caught));
         return c;
     }
 

@@ -25,10 +25,11 @@ public static class FishSpawnerBuilder
     {
         var root = world.CreateObject("AllFishes");
         var spawner = root.AddComponent<AllFishesController>();
-        spawner.LimitTopLeft = Marker(root, "LimitTopLeft", TopLeft);
-        spawner.LimitBottomRight = Marker(root, "LimitBottomRight", BottomRight);
-        spawner.InstPosLeft = Marker(root, "InstPosLeft", new Vec2(-EntryX, 0));
-        spawner.InstPosRight = Marker(root, "InstPosRight", new Vec2(EntryX, 0));
+        spawner.Wire(new AllFishesController.Parts(
+            Marker(root, "LimitTopLeft", TopLeft),
+            Marker(root, "LimitBottomRight", BottomRight),
+            Marker(root, "InstPosLeft", new Vec2(-EntryX, 0)),
+            Marker(root, "InstPosRight", new Vec2(EntryX, 0))));
         spawner.schoolTemplates = FishSchools.Build();
         spawner.prefGroupIndex = FishSchools.Tuna;
         return spawner;

@@ -1,4 +1,6 @@
+using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
 namespace Reefcast.Content;
@@ -6,20 +8,29 @@ namespace Reefcast.Content;
 /// <summary>The level's panels: pause, broken gear, the level's shop and the end of the level, wired to the controller.</summary>
 public static class LevelPopUpsBuilder
 {
-    /// <summary>Builds the panels and hands them to <paramref name="gameplay"/>; returns the end panel's balance label.</summary>
-    public static UiText Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
+    /// <summary>The panels the level controller opens and closes, with the pieces of them it drives.</summary>
+    public sealed record Parts(
+        SceneObject Pause,
+        AnimatorHandle PauseAnimator,
+        SceneObject BrokenItem,
+        UiButton WatchVideo,
+        SceneObject Shop,
+        SceneObject EndGame,
+        UiButton[] EndButtons,
+        UiText EndBalance);
+
+    /// <summary>Builds the panels, their buttons calling <paramref name="gameplay"/>'s handlers.</summary>
+    public static Parts Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
     {
         // Until a home screen is registered a Home button would lead nowhere, so the panels leave it out.
-        var home = screen.Canvas.World.Scenes.Contains("HomeScene");
-        var pause = screen.PopUp("PopUpPause", "Paused", new Vec2(820, 520));
+        var home = screen.Canvas.World.Scenes.Contains(Names.Scenes.Home);
+        var pause = screen.PopUp(Names.PopUps.Pause, "Paused", new Vec2(820, 520));
         pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
         if (home) pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
         pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 170 : 0, gameplay.ButtonPlayClicked);
-        gameplay.PopUpPause = pause.Root;
-        gameplay.PopUpPauseAnim = pause.Root.GetComponent<Engine.Animation.AnimatorHandle>();
 
         var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
-        var broken = screen.PopUp("PopUpBrokenItem", net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
+        var broken = screen.PopUp(Names.PopUps.BrokenItem, net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
         broken.AddPicture(UiArt.PictureGearBroken, new Vec2(-300, 0));
         var brokenText = broken.AddText(broken.Content, "TextMessage",
             $"Your {(net ? "net" : "rod")} is worn out!\nA new one costs {price} coins.\nMore coins wait in the shop.");
@@ -32,12 +43,10 @@ public static class LevelPopUpsBuilder
         video.Interactable = false;
         video.Object.GetComponent<UiImage>()!.Color = new Rgba(0.6f, 0.6f, 0.65f, 0.8f);
         broken.AddButton("ButtonShop", "Shop", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 320, gameplay.ButtonShopClicked);
-        gameplay.PopUpBrokenItem = broken.Root;
-        gameplay.ButtonWatchVideo = video;
 
-        gameplay.PopUpShop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
+        var shop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
-        var end = screen.PopUp("PopUpLevelCompleted", "Time's up!", new Vec2(home ? 1080 : 900, 600));
+        var end = screen.PopUp(Names.PopUps.LevelCompleted, "Time's up!", new Vec2(home ? 1080 : 900, 600));
         end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
         var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
         balance.Color = UiArt.Gold;
@@ -51,9 +60,7 @@ public static class LevelPopUpsBuilder
         if (home) buttons.Add(end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked));
         buttons.Add(end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, home ? 0 : -170, gameplay.ButtonRestartClicked));
         buttons.Add(end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 300 : 170, gameplay.ButtonNextLevelClicked));
-        gameplay.BlockOnOutOfTime = [.. buttons];
-        gameplay.PopUpEndGame = end.Root;
-        return balance;
+        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop, end.Root, [.. buttons], balance);
     }
 
     // The controller writes the video offer's text on the button's second child, so the icon comes first.

@@ -9,17 +9,11 @@ namespace Reefcast.Content;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>The rod level.</summary>
-    public const string RodScene = "Gameplay1";
-
-    /// <summary>The net level.</summary>
-    public const string NetScene = "Gameplay2";
-
     /// <summary>Registers both levels.</summary>
     public static void Register(World world)
     {
-        world.Scenes.Register(RodScene, w => Build(w, net: false));
-        world.Scenes.Register(NetScene, w => Build(w, net: true));
+        world.Scenes.Register(Names.Scenes.Rod, w => Build(w, net: false));
+        world.Scenes.Register(Names.Scenes.Net, w => Build(w, net: true));
     }
 
     private static void Build(World world, bool net)
@@ -28,19 +22,13 @@ public static class LevelSceneBuilder
         var penguin = PenguinBuilder.Build(world, net);
         var line = FishingLineBuilder.Build(world, PenguinBuilder.GearTip, net);
 
-        var camera = world.CreateObject(MainCameraObject.Name);
+        var camera = world.CreateObject(Names.Objects.MainCamera);
         var gameplay = camera.AddComponent<Gameplay>();
         gameplay.bScaleEnd = net;
         gameplay.stringSpeed = 500;
-        gameplay.FishingString = line.Line;
-        gameplay.FishingStringEnd = line.End;
-        gameplay.NetOpen = line.NetOpen;
-        gameplay.NetClosed = line.NetClosed;
-        gameplay.PenguinAnim = penguin;
-        gameplay.Bucket = bucket;
 
         FishSpawnerBuilder.Build(world);
-        gameplay.shark = SharkBuilder.Build(world);
+        var shark = SharkBuilder.Build(world);
         TutorialBuilder.Build(world);
 
         var screen = new ScreenCanvasBuilder(world);
@@ -49,11 +37,9 @@ public static class LevelSceneBuilder
         TimerHudBuilder.Build(screen.Canvas, camera);
         // The bar waits above the view; no rule of the level calls it, but the scene carries it for its controls.
         ProgressBarBuilder.Build(screen.Canvas);
-        var endBalance = LevelPopUpsBuilder.Build(screen, gameplay, net);
+        var popUps = LevelPopUpsBuilder.Build(screen, gameplay, net);
         StandardPopUps.AddMessageBox(screen);
-        gameplay.TxtCoins = [hud.Balance, endBalance];
-        gameplay.GameCoins = [hud.LevelCoins];
-        gameplay.menuManager = screen.Menus;
+        gameplay.Wire(new Gameplay.Parts(line, penguin, bucket, shark, screen.Menus, hud, popUps));
         screen.Complete();
     }
 }

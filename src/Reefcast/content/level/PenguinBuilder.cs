@@ -53,25 +53,25 @@ public static class PenguinBuilder
 
     private static AnimatorController Controller()
     {
-        var c = new AnimatorController().Bool("bFishing").Bool("bNet").Trigger("tFishingIdle");
+        var c = new AnimatorController().Bool(Names.Animator.Fishing).Bool(Names.Animator.Net).Trigger(Names.Animator.FishingIdle);
         var idle = c.State("PenguinIdle", Idle("PenguinIdle", 0));
         var idleNet = c.State("PenguinIdleNet", Idle("PenguinIdleNet", 0));
-        var cast = c.State("PenguinFishingAnimation", Cast("PenguinFishingAnimation"));
-        var castNet = c.State("PenguinFishingNetAnimation", Cast("PenguinFishingNetAnimation"));
-        var caught = c.State("PenguinFishCaughtAnimation", Cheer("PenguinFishCaughtAnimation"));
-        var caughtNet = c.State("PenguinFishCaughtAnimationNet", Cheer("PenguinFishCaughtAnimationNet"));
-        var missed = c.State("PenguinFishMissedAnimation", Sulk());
+        var cast = c.State(Names.Animator.PenguinFishingAnimation, Cast(Names.Animator.PenguinFishingAnimation));
+        var castNet = c.State(Names.Animator.PenguinFishingNetAnimation, Cast(Names.Animator.PenguinFishingNetAnimation));
+        var caught = c.State(Names.Animator.PenguinFishCaughtAnimation, Cheer(Names.Animator.PenguinFishCaughtAnimation));
+        var caughtNet = c.State(Names.Animator.PenguinFishCaughtAnimationNet, Cheer(Names.Animator.PenguinFishCaughtAnimationNet));
+        var missed = c.State(Names.Animator.PenguinFishMissedAnimation, Sulk());
 
-        var isNet = AnimatorCondition.If("bNet");
-        var isRod = AnimatorCondition.IfNot("bNet");
-        c.Transition(null, idle, null, AnimatorCondition.If("tFishingIdle"), isRod);
-        c.Transition(null, idleNet, null, AnimatorCondition.If("tFishingIdle"), isNet);
+        var isNet = AnimatorCondition.If(Names.Animator.Net);
+        var isRod = AnimatorCondition.IfNot(Names.Animator.Net);
+        c.Transition(null, idle, null, AnimatorCondition.If(Names.Animator.FishingIdle), isRod);
+        c.Transition(null, idleNet, null, AnimatorCondition.If(Names.Animator.FishingIdle), isNet);
         c.Transition(idle, idleNet, null, isNet);
         c.Transition(idleNet, idle, null, isRod);
         foreach (var state in new[] { cast, castNet })
         {
-            c.Transition(state, idle, 1, AnimatorCondition.IfNot("bFishing"), isRod);
-            c.Transition(state, idleNet, 1, AnimatorCondition.IfNot("bFishing"), isNet);
+            c.Transition(state, idle, 1, AnimatorCondition.IfNot(Names.Animator.Fishing), isRod);
+            c.Transition(state, idleNet, 1, AnimatorCondition.IfNot(Names.Animator.Fishing), isNet);
         }
         c.Transition(caught, idle, 1);
         c.Transition(caughtNet, idleNet, 1);
@@ -105,7 +105,7 @@ public static class PenguinBuilder
                 new(0, 0, Ease.Smooth), new(0.3f, 30, Ease.Smooth), new(0.6f, 10, Ease.Smooth), new(0.9f, 30, Ease.Smooth), new(1.2f, 0));
 
     private static AnimationClip Sulk() =>
-        new AnimationClip("PenguinFishMissedAnimation", 1.2f)
+        new AnimationClip(Names.Animator.PenguinFishMissedAnimation, 1.2f)
             .Sprites("Rig/Body", (0, LevelArt.PenguinSad), (1.15f, LevelArt.PenguinBody))
             .Curve("Rig", AnimatedProperty.PositionY, new Keyframe(0, 0))
             .Curve("Rig", AnimatedProperty.ScaleY, new(0, 1, Ease.Smooth), new(0.3f, 0.94f), new(0.9f, 0.94f, Ease.Smooth), new(1.2f, 1))

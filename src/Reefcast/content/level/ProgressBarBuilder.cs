@@ -27,7 +27,7 @@ public static class ProgressBarBuilder
         fill.FillAmount = 0;
 
         var bar = frame.Object.AddComponent<GameProgressBar>();
-        bar.ProgressFill = fill;
+        bar.Wire(fill);
         bar.TotalSteps = Steps;
         frame.Rect.AnchoredPosition = bar.hidePos;
         return bar;

@@ -48,10 +48,10 @@ public static class SharkBuilder
 
     private static AnimatorController Controller()
     {
-        var c = new AnimatorController().Trigger("tOpenJaws");
+        var c = new AnimatorController().Trigger(Names.Animator.OpenJaws);
         var swim = c.State("SharkSwim", Swim());
         var bite = c.State("SharkOpenJaws", Bite());
-        c.Transition(swim, bite, null, AnimatorCondition.If("tOpenJaws"));
+        c.Transition(swim, bite, null, AnimatorCondition.If(Names.Animator.OpenJaws));
         c.Transition(bite, swim, 1);
         return c;
     }

@@ -8,16 +8,16 @@ public static class ShopPopUpBuilder
 {
     private static readonly (string Id, string Label, float X, float Y)[] Items =
     [
-        ("SmallCoinPack", "300 coins", -200, 90),
-        ("MediumCoinPack", "1000 coins", 200, 90),
-        ("LargeCoinPack", "5000 coins", -200, -40),
-        ("RemoveAds", "No ads", 200, -40),
+        (Names.ShopItems.SmallCoinPack, "300 coins", -200, 90),
+        (Names.ShopItems.MediumCoinPack, "1000 coins", 200, 90),
+        (Names.ShopItems.LargeCoinPack, "5000 coins", -200, -40),
+        (Names.ShopItems.RemoveAds, "No ads", 200, -40),
     ];
 
     /// <summary>Builds the panel; <paramref name="close"/> runs for its close button.</summary>
     public static SceneObject Build(ScreenCanvasBuilder screen, Action close)
     {
-        var shop = screen.PopUp("PopUpShop", "Shop", new Vec2(1000, 660));
+        var shop = screen.PopUp(Names.PopUps.Shop, "Shop", new Vec2(1000, 660));
         foreach (var (id, label, x, y) in Items)
         {
             var button = UiFactory.TextButton(shop.Content, "Buy" + id, label, UiArt.ButtonGreen, UiArt.ButtonGreenPressed);

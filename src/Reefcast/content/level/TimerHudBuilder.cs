@@ -40,12 +40,12 @@ public static class TimerHudBuilder
 
     private static AnimatorController Blink()
     {
-        var c = new AnimatorController().Bool("bTimerBlink");
+        var c = new AnimatorController().Bool(Names.Animator.TimerBlink);
         var steady = c.State("TimerSteady", new AnimationClip("TimerSteady", 0).Colors("", (0, Rgba.White)));
         var blink = c.State("TimerBlink", new AnimationClip("TimerBlink", 0.5f, loop: true)
             .Colors("", (0, Warning), (0.25f, Warning), (0.26f, Rgba.White), (0.5f, Rgba.White)));
-        c.Transition(steady, blink, null, AnimatorCondition.If("bTimerBlink"));
-        c.Transition(blink, steady, null, AnimatorCondition.IfNot("bTimerBlink"));
+        c.Transition(steady, blink, null, AnimatorCondition.If(Names.Animator.TimerBlink));
+        c.Transition(blink, steady, null, AnimatorCondition.IfNot(Names.Animator.TimerBlink));
         return c;
     }
 }

@@ -30,14 +30,14 @@ public static class TutorialBuilder
 
     private static AnimatorController Controller()
     {
-        var c = new AnimatorController().Trigger("moveStart").Trigger("Hide");
+        var c = new AnimatorController().Trigger(Names.Animator.MoveStart).Trigger(Names.Animator.Hide);
         var hidden = c.State("TutorialHidden", new AnimationClip("TutorialHidden", 0).Curve("Hand", AnimatedProperty.Alpha, new Keyframe(0, 0)));
         var pointing = c.State("TutorialPointing", Pointing());
         var hide = c.State("TutorialHide", new AnimationClip("TutorialHide", 0.3f)
             .Curve("Hand", AnimatedProperty.Alpha, new(0, 1), new(0.3f, 0)));
-        c.Transition(hidden, pointing, null, AnimatorCondition.If("moveStart"));
-        c.Transition(hide, pointing, null, AnimatorCondition.If("moveStart"));
-        c.Transition(pointing, hide, null, AnimatorCondition.If("Hide"));
+        c.Transition(hidden, pointing, null, AnimatorCondition.If(Names.Animator.MoveStart));
+        c.Transition(hide, pointing, null, AnimatorCondition.If(Names.Animator.MoveStart));
+        c.Transition(pointing, hide, null, AnimatorCondition.If(Names.Animator.Hide));
         return c;
     }
 

@@ -13,8 +13,8 @@ public static class FishGallerySceneBuilder
     /// <summary>Registers both galleries.</summary>
     public static void Register(World world)
     {
-        world.Scenes.Register("FishGallery", w => Build(w, caught: false));
-        world.Scenes.Register("FishGalleryCaught", w => Build(w, caught: true));
+        world.Scenes.Register(Names.Scenes.FishGallery, w => Build(w, caught: false));
+        world.Scenes.Register(Names.Scenes.FishGalleryCaught, w => Build(w, caught: true));
     }
 
     private static void Build(World world, bool caught)
@@ -31,7 +31,7 @@ public static class FishGallerySceneBuilder
             fish.Transform.LocalPosition = new Vec3(position);
             fish.Transform.LocalScale = new Vec3(0.85f, 0.85f, 1);
             new FishLook(species[i]).Build(fish);
-            if (caught) fish.Transform.GetChild(0).Object.GetComponent<AnimatorHandle>()!.SetBool("bCaught", true);
+            if (caught) fish.Transform.GetChild(0).Object.GetComponent<AnimatorHandle>()!.SetBool(Names.Animator.Caught, true);
 
             var label = UiFactory.Text(canvas, "Name", species[i].Stem.Replace('-', ' '), 24);
             label.Rect.SizeDelta = new Vec2(300, 44);

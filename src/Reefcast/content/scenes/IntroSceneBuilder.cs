@@ -46,7 +46,7 @@ public static class IntroSceneBuilder
             .Curve("Fish", AnimatedProperty.Rotation, K(0, -5, Ease.Smooth), K(0.325f, 5, Ease.Smooth), K(0.65f, -5, Ease.Smooth),
                 K(0.975f, 5, Ease.Smooth), K(1.3f, -5, Ease.Smooth), K(1.625f, 5, Ease.Smooth), K(1.95f, -5, Ease.Smooth),
                 K(2.275f, 5, Ease.Smooth), K(Length, -5))
-            .Event(Length, "LoadSpashScreen");
+            .Event(Length, Names.AnimationEvents.LoadSpashScreen);
         var controller = new AnimatorController();
         controller.State("Intro", clip);
         return controller;

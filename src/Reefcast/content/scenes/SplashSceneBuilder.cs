@@ -10,7 +10,7 @@ public static class SplashSceneBuilder
     /// <summary>Builds the "Splash" scene.</summary>
     public static void Build(World world)
     {
-        var canvas = UiFactory.Canvas(world, "Canvas");
+        var canvas = UiFactory.Canvas(world, Names.Objects.Canvas);
         TitleBadge.Backdrop(canvas);
         TitleBadge.Build(canvas);
         var frame = UiFactory.Image(canvas, "ProgressBar", UiArt.ProgressFrame, Rgba.White);

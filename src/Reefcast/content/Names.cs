@@ -1,0 +1,221 @@
+namespace Reefcast;
+
+/// <summary>
+/// Every name the game looks up at run time, in one place: a wrong one is otherwise found only as a logged error in
+/// play. Methods are named through <c>nameof</c>; the others are the texts the saved files, the scenes and the rules
+/// rely on, letter for letter (docs/ARCHITECTURE.md has a glossary of the ones that are not English).
+/// A test resolves every name called here against the component that must answer it.
+/// </summary>
+public static class Names
+{
+    /// <summary>The scenes, as registered and loaded by name.</summary>
+    public static class Scenes
+    {
+        public const string Intro = "Intro";
+        public const string Splash = "Splash";
+        public const string Home = "HomeScene";
+        public const string Transition = "TransitionScene";
+
+        /// <summary>The rod level.</summary>
+        public const string Rod = "Gameplay1";
+
+        /// <summary>The net level.</summary>
+        public const string Net = "Gameplay2";
+
+        /// <summary>Every level scene's name begins with this.</summary>
+        public const string LevelPrefix = "Gameplay";
+
+        /// <summary>The tutorial hand takes its animator in scenes whose names begin with this (every level's does).</summary>
+        public const string GamePrefix = "Game";
+
+        public const string FishGallery = "FishGallery";
+        public const string FishGalleryCaught = "FishGalleryCaught";
+    }
+
+    /// <summary>The two ways to fish, the values of <see cref="GameData.GameType"/>.</summary>
+    public static class GameTypes
+    {
+        /// <summary>Fishing with the rod ("fishing").</summary>
+        public const string Rod = "pecanje";
+
+        /// <summary>Fishing with the net ("net").</summary>
+        public const string Net = "mreza";
+    }
+
+    /// <summary>The operations that back-button entries name, called on the main camera's object or on "Canvas".</summary>
+    public static class BackKey
+    {
+        /// <summary>The home screen's bottom entry; the home screen answers it.</summary>
+        public const string ExitGame = "ExitGame";
+
+        /// <summary>The level's bottom entry.</summary>
+        public const string ButtonPauseClicked = nameof(Gameplay.ButtonPauseClicked);
+
+        /// <summary>Pushed with the pop-up's name for every pop-up that does not close itself; called on "Canvas".</summary>
+        public const string ClosePopUpMenuEsc = nameof(MenuManager.ClosePopUpMenuEsc);
+
+        /// <summary>The daily reward's entry: left on the stack for the reward to take off once collected.</summary>
+        public const string CloseDailyReward = "CloseDailyReward";
+
+        /// <summary>The stand-in store's dialog: an entry no one answers, so the back key reaches nothing below it.</summary>
+        public const string ClosePurchaseDialog = "ClosePurchaseDialog";
+    }
+
+    /// <summary>Timed sequences started by name.</summary>
+    public static class Sequences
+    {
+        public const string IspitivanjePecanjaStapom = nameof(Gameplay.IspitivanjePecanjaStapom);
+        public const string PlayAnimCatchFish = nameof(Gameplay.PlayAnimCatchFish);
+        public const string DelayPlay = nameof(Gameplay.DelayPlay);
+        public const string LoadScene = nameof(LevelTransition.LoadScene);
+        public const string WaitHideAndShowScene = nameof(LevelTransition.WaitHideAndShowScene);
+        public const string DisableEsc = nameof(EscapeButtonManager.DisableEsc);
+        public const string DelayStartMainScene = nameof(MenuManager.DelayStartMainScene);
+        public const string ShowSpecOfferDelay = nameof(MenuManager.ShowSpecOfferDelay);
+        public const string MoveDown = nameof(GameProgressBar.MoveDown);
+        public const string MoveUp = nameof(GameProgressBar.MoveUp);
+        public const string Incrising = nameof(GameProgressBar.Incrising);
+        public const string StartPointingAndHide = nameof(Tutorial.StartPointingAndHide);
+    }
+
+    /// <summary>Messages sent to an object by name, and delayed or repeated calls.</summary>
+    public static class Calls
+    {
+        /// <summary>Sent by the level timer to its own object when the time is up.</summary>
+        public const string OutOfTime = nameof(Gameplay.OutOfTime);
+
+        /// <summary>Sent to the level's camera object when the back key closes the level's shop.</summary>
+        public const string ButtonCloseShopClicked = nameof(Gameplay.ButtonCloseShopClicked);
+
+        public const string TimerTick = nameof(GameTimer.TimerTick);
+        public const string TestTutorial = nameof(Tutorial.TestTutorial);
+    }
+
+    /// <summary>Animation events: methods the clips call by name on the animator's object.</summary>
+    public static class AnimationEvents
+    {
+        public const string MenuOpened = nameof(Menu.MenuOpened);
+        public const string MenuClosed = nameof(Menu.MenuClosed);
+        public const string LoadSpashScreen = nameof(IntroLoading.LoadSpashScreen);
+        public const string AnimEventShowSceneAnimFinished = nameof(LevelTransition.AnimEventShowSceneAnimFinished);
+    }
+
+    /// <summary>Animator parameters (bools begin with "b", triggers with "t") and the states played by name.</summary>
+    public static class Animator
+    {
+        // The penguin.
+        public const string Fishing = "bFishing";
+        public const string Net = "bNet";
+        public const string FishingIdle = "tFishingIdle";
+        public const string PenguinFishingAnimation = "PenguinFishingAnimation";
+        public const string PenguinFishingNetAnimation = "PenguinFishingNetAnimation";
+        public const string PenguinFishCaughtAnimation = "PenguinFishCaughtAnimation";
+        public const string PenguinFishCaughtAnimationNet = "PenguinFishCaughtAnimationNet";
+        public const string PenguinFishMissedAnimation = "PenguinFishMissedAnimation";
+
+        // A fish, the shark, the tutorial hand and the level's clock.
+        public const string Caught = "bCaught";
+        public const string OpenJaws = "tOpenJaws";
+        public const string MoveStart = "moveStart";
+        public const string Hide = "Hide";
+        public const string TimerBlink = "bTimerBlink";
+
+        // Every pop-up panel, and the resting state the level plays on the pause panel.
+        public const string Open = "tOpen";
+        public const string Close = "tClose";
+        public const string MainMenuEmpty = "MainMenuEmpty";
+
+        // The scene-change curtain.
+        public const string CurtainClose = "bClose";
+    }
+
+    /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>
+    public static class PopUps
+    {
+        public const string Pause = "PopUpPause";
+        public const string BrokenItem = "PopUpBrokenItem";
+        public const string Shop = "PopUpShop";
+        public const string LevelCompleted = "PopUpLevelCompleted";
+        public const string Message = "PopUpMessage";
+        public const string Quit = "PopUpQuit";
+        public const string Rate = "PopUpRate";
+        public const string SpecialOffer = "PopUpSpecialOffer";
+        public const string ChestGold = "PopUpChestGold";
+        public const string ChestTime = "PopUpChestTime";
+        public const string ChestEmpty = "PopUpChestEmpty";
+        public const string OctopusInk = "PopUpOctopusInk";
+
+        /// <summary>The three chest pop-ups' names begin with this.</summary>
+        public const string ChestPrefix = "PopUpChest";
+    }
+
+    /// <summary>Other objects found by name or path.</summary>
+    public static class Objects
+    {
+        /// <summary>Each screen's canvas, where the pop-up manager and the click blocker sit.</summary>
+        public const string Canvas = "Canvas";
+
+        /// <summary>The holder of a screen's pop-up panels, under "Canvas".</summary>
+        public const string PopUps = "PopUps";
+
+        /// <summary>The full-screen input blocker under "Canvas".</summary>
+        public const string BlockAll = "BlockAll";
+
+        /// <summary>The object every screen's controller sits on, where calls meant for "the screen" go.</summary>
+        public const string MainCamera = "Main Camera";
+
+        /// <summary>The stand-in store's confirmation dialog.</summary>
+        public const string PurchaseDialog = "PurchaseDialog";
+
+        /// <summary>The settings buttons, whose images are their crossed-out overlays.</summary>
+        public const string SoundOnOff = "SoundOnOff";
+        public const string MusicOnOff = "MusicOnOff";
+    }
+
+    /// <summary>Collision layers the catch tests query.</summary>
+    public static class Layers
+    {
+        public const string Fish = "Fish";
+    }
+
+    /// <summary>The store's item identifiers, as the purchase service confirms them.</summary>
+    public static class ShopItems
+    {
+        public const string RemoveAds = "RemoveAds";
+        public const string SmallCoinPack = "SmallCoinPack";
+        public const string MediumCoinPack = "MediumCoinPack";
+        public const string LargeCoinPack = "LargeCoinPack";
+        public const string SpecialOffer = "SpecialOffer";
+    }
+
+    /// <summary>The keys of the saved preferences: what saved files hold, so never to be changed.</summary>
+    public static class SavedKeys
+    {
+        /// <summary>The coin balance, scrambled.</summary>
+        public const string Coins = "Data1";
+
+        /// <summary>Rods left + 10 × nets left.</summary>
+        public const string Gear = "Data2";
+
+        /// <summary>Ad removal, scrambled.</summary>
+        public const string AdRemoval = "Data3";
+
+        /// <summary>Completed tutorials: 1 rod, 2 net, 3 both.</summary>
+        public const string Tutorial = "TUTORIAL";
+
+        /// <summary>The next level's number.</summary>
+        public const string Level = "Level";
+
+        /// <summary>The test switch ("blue dolphin"): 2 turns test mode on.</summary>
+        public const string TestSwitch = "PLAVI_DELFIN";
+
+        public const string SoundOn = "SoundOn";
+        public const string MusicOn = "MusicOn";
+
+        /// <summary>App starts since the last rate check.</summary>
+        public const string AppStartedNumber = "appStartedNumber";
+
+        /// <summary>The rate prompt was answered.</summary>
+        public const string AlreadyRated = "alreadyRated";
+    }
+}
