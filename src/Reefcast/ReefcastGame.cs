@@ -1,4 +1,5 @@
 using Reefcast.Content;
+using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast;
@@ -8,6 +9,9 @@ public static class ReefcastGame
 {
     /// <summary>The window title.</summary>
     public const string Title = "Reefcast";
+
+    /// <summary>The keys the game saves, with their kinds, for the host to hand to the store it opens.</summary>
+    public static PreferenceKeys SavedKeys => SaveKeys.Declared;
 
     /// <summary>The scene a normal run starts in.</summary>
     public static string FirstScene => "Intro";

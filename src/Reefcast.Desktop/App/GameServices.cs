@@ -20,7 +20,7 @@ public sealed class GameServices : IDisposable
         World = new World(new WorldServices
         {
             Log = Log,
-            Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log),
+            Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log, ReefcastGame.SavedKeys),
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });

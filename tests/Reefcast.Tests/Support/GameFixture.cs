@@ -19,7 +19,7 @@ public sealed class GameFixture
     {
         Log = new MemoryLogSink();
         var log = new Log(Log);
-        Preferences = new MemoryPreferencesStore(log);
+        Preferences = new MemoryPreferencesStore(log, ReefcastGame.SavedKeys);
         prefs?.Invoke(Preferences);
         World = new World(new WorldServices { Log = log, Preferences = Preferences, Seed = seed, ThrowComponentErrors = true });
         GameReset.All();
