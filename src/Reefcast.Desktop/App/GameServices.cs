@@ -24,8 +24,16 @@ public sealed class GameServices : IDisposable
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });
-        ReefcastGame.Register(World);
-        HostCheckScene.Register(World);
+        RegisterScenes(World);
+    }
+
+    /// <summary>The scenes a run can start in, known without a data folder, a log file or a save.</summary>
+    public static IReadOnlySet<string> SceneNames()
+    {
+        var quiet = new Log();
+        var scratch = new World(new WorldServices { Log = quiet, Preferences = new MemoryPreferencesStore(quiet) });
+        RegisterScenes(scratch);
+        return scratch.Scenes.Names.ToHashSet(StringComparer.Ordinal);
     }
 
     /// <summary>How far the host's art and sound loading has come.</summary>
@@ -42,4 +50,11 @@ public sealed class GameServices : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => _fileLog.Dispose();
+
+    // The game's scenes and the host's own check scene.
+    private static void RegisterScenes(World world)
+    {
+        ReefcastGame.Register(world);
+        HostCheckScene.Register(world);
+    }
 }
