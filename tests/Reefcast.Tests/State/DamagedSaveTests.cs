@@ -55,16 +55,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     private string SaveFile => Path.Combine(_folder, "preferences.json");
 
-    public static TheoryData<string, bool> DamagedCases()
-    {
-        var cases = new TheoryData<string, bool>();
-        foreach (var damage in Damages.Keys)
-        {
-            cases.Add(damage, true);
-            cases.Add(damage, false);
-        }
-        return cases;
-    }
+    public static TheoryData<string, bool> DamagedCases() => WithAndWithoutBackup(Damages.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedCases))]
@@ -100,16 +91,7 @@ public sealed class DamagedSaveTests : IDisposable
         ["balance past 999,999,999"] = (Newer with { Coins = int.MaxValue }, Newer with { Coins = 999_999_999 }),
     };
 
-    public static TheoryData<string, bool> HostileCases()
-    {
-        var cases = new TheoryData<string, bool>();
-        foreach (var what in Hostile.Keys)
-        {
-            cases.Add(what, true);
-            cases.Add(what, false);
-        }
-        return cases;
-    }
+    public static TheoryData<string, bool> HostileCases() => WithAndWithoutBackup(Hostile.Keys);
 
     [Theory]
     [MemberData(nameof(HostileCases))]
@@ -133,6 +115,17 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(Fresh, Progress.OfGame());
         Assert.Single(game.Log.Lines, l => l.Message == "no saved progress yet, starting fresh");
         Assert.DoesNotContain(game.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    private static TheoryData<string, bool> WithAndWithoutBackup(IEnumerable<string> names)
+    {
+        var cases = new TheoryData<string, bool>();
+        foreach (var name in names)
+        {
+            cases.Add(name, true);
+            cases.Add(name, false);
+        }
+        return cases;
     }
 
     private GameFixture Start()
