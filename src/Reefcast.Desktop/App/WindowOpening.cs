@@ -38,7 +38,15 @@ internal static unsafe class WindowOpening
     private static void OnLine(int level, sbyte* format, sbyte* args)
     {
         var line = Format(format, args);
-        Console.Error.WriteLine($"{(TraceLogLevel)level switch { TraceLogLevel.Warning => "WARNING", TraceLogLevel.Error => "ERROR", TraceLogLevel.Fatal => "FATAL", _ => "INFO" }}: {line}");
+        // As Raylib prints its lines itself; only warnings and worse come through, at the level GameWindow sets.
+        var label = (TraceLogLevel)level switch
+        {
+            TraceLogLevel.Error => "ERROR",
+            TraceLogLevel.Fatal => "FATAL",
+            TraceLogLevel.Warning => "WARNING",
+            _ => "INFO",
+        };
+        Console.Error.WriteLine($"{label}: {line}");
         var reason = Reason(line);
         if (reason is null) return;
         var message = $"no window could be opened: {reason}";
