@@ -2,6 +2,7 @@ using Reefcast.Content;
 using Reefcast.Content.Sound;
 using Reefcast.Engine.Audio;
 using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast;
@@ -14,6 +15,9 @@ public sealed class ReefcastGame : IGame
 {
     /// <summary>The window title.</summary>
     public const string Title = "Reefcast";
+
+    /// <summary>The keys the game saves, with their kinds, for the host to hand to the store it opens.</summary>
+    public static PreferenceKeys SavedKeys => SaveKeys.Declared;
 
     /// <summary>The scene a normal run starts in.</summary>
     public static string FirstScene => Names.Scenes.Intro;
@@ -49,6 +53,8 @@ public sealed class ReefcastGame : IGame
     string IGame.FirstScene => FirstScene;
 
     string IGame.ArtFolder => ArtFolder;
+
+    PreferenceKeys IGame.SavedKeys => SavedKeys;
 
     void IGame.Register(World world) => Register(world);
 

@@ -3,7 +3,9 @@
 #  1. HostCheck scripted in a 1280 x 720 window: the screenshots' pixels (SmokeCheck).
 #  2. The same fullscreen on a 1000 x 1000 screen: a letterboxed 1000 x 563 view, the click mapped into it.
 #  3. The same with no fonts at all (an empty fontconfig): Raylib's built-in font, and one warning saying so.
-#  4. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and has just saved.
+#  4. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
+#  5. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
+#  6. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
 set -euo pipefail
@@ -56,30 +58,73 @@ warnings=$(grep -c "texts use Raylib's built-in font" "$out/builtin-font.log" ||
 [ "$warnings" = 1 ] || fail "without fonts the host should warn once about the built-in font, it warned $warnings times"
 echo "ok   without fonts the host warned once and drew its texts in Raylib's font"
 
+# start_game NAME [host options...]: starts the game under Xvfb in the background, its output in $out/NAME.log and
+# the game's own process id in $out/NAME.pid (xvfb-run's is in $runner).
+start_game() {
+  local name=$1
+  shift
+  rm -f "$out/$name.pid"
+  timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" sh -c 'pid=$1; shift; dotnet "$@" & echo $! >"$pid"; wait $!' \
+    sh "$out/$name.pid" "$host" "$@" >"$out/$name.log" 2>&1 &
+  runner=$!
+}
+
+# wait_for NAME TEXT: waits (up to a minute) for TEXT in the game's output.
+wait_for() {
+  for _ in $(seq 1 600); do
+    grep -q "$2" "$out/$1.log" 2>/dev/null && [ -s "$out/$1.pid" ] && return 0
+    sleep 0.1
+  done
+  kill "$runner" 2>/dev/null || true
+  cat "$out/$1.log"
+  fail "the game never said '$2'"
+}
+
 echo "smoke: the game, stopped like a closed window"
 data="$out/quit"
-rm -rf "$data" "$out/quit.pid"
+rm -rf "$data"
 mkdir -p "$data"
-timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" sh -c 'dotnet "$0" --data-dir "$1" & echo $! >"$2"; wait $!' \
-  "$host" "$data" "$out/quit.pid" >"$out/quit.log" 2>&1 &
-runner=$!
-for _ in $(seq 1 120); do
-  grep -q "first frame shown" "$out/quit.log" 2>/dev/null && break
-  sleep 0.5
-done
-if ! grep -q "first frame shown" "$out/quit.log" || [ ! -s "$out/quit.pid" ]; then
-  kill "$runner" 2>/dev/null || true
-  cat "$out/quit.log"
-  fail "the game showed no frame"
-fi
-before=$(stat -c %i "$data/preferences.json" 2>/dev/null || echo none)
+start_game quit --data-dir "$data"
+wait_for quit "first frame shown"
 kill -TERM "$(cat "$out/quit.pid")"
 status=0
 wait "$runner" || status=$?
 grep -v '^ALSA lib' "$out/quit.log" || true
 [ "$status" = 0 ] || fail "the game exited with $status after SIGTERM"
-after=$(stat -c %i "$data/preferences.json" 2>/dev/null || echo none)
-# The save is written to a new file and renamed over the old one, so a save at quit shows as a new inode.
-[ "$after" != none ] && [ "$after" != "$before" ] || fail "the game did not save when it was stopped"
-echo "ok   stopped, the game saved and exited 0"
+# A first start saves its sound switches at once.
+grep -q '"SoundOn": 1' "$data/preferences.json" 2>/dev/null || fail "the game left no save behind"
+echo "ok   stopped, the game exited 0 with its save in place"
+
+echo "smoke: a level played to its end, then the game killed"
+data="$out/killed"
+rm -rf "$data"
+mkdir -p "$data"
+start_game level-end --scene Gameplay1 --seed 5 --frame-time 0.05 --script tests/smoke/level-end.script \
+  --screenshots "$out/level-end" --data-dir "$data"
+wait_for level-end "PAUZA"
+# The end panel banks the level's coins a second after the end.
+sleep 1.5
+kill -KILL "$(cat "$out/level-end.pid")"
+wait "$runner" || true
+timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$host" --scene Gameplay1 --data-dir "$data" \
+  --script tests/smoke/scene-tour.script --screenshots "$out/restarted" >"$out/restarted.log" 2>&1 \
+  || { cat "$out/restarted.log"; fail "the game did not restart after the kill"; }
+progress=$(grep -o 'saved progress: level [0-9]*, [0-9]* coins' "$out/restarted.log" || true)
+echo "     restarted with $progress"
+[[ "$progress" =~ level\ 2,\ ([0-9]+)\ coins ]] || fail "the finished level was lost: '$progress'"
+[ "${BASH_REMATCH[1]}" -ge 1 ] || fail "the level's coins were lost"
+echo "ok   killed right after a level, the game restarted with that level's progress (screenshots in $out/restarted)"
+
+echo "smoke: no window to be had"
+status=0
+env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$host" --data-dir "$out/nodisplay" >"$out/nodisplay.log" 2>&1 || status=$?
+[ "$status" = 3 ] || { cat "$out/nodisplay.log"; fail "without a display the game exited with $status, not 3"; }
+grep -q "no window could be opened: there is no display" "$out/nodisplay.log" || fail "without a display the game did not say so"
+[ ! -e "$out/nodisplay" ] || fail "without a display the game still made its data folder"
+status=0
+timeout 180 xvfb-run -a -s "-screen 0 1280x720x24 -extension GLX" dotnet "$host" --data-dir "$out/nogl" \
+  >"$out/nogl.log" 2>&1 || status=$?
+[ "$status" = 3 ] || { cat "$out/nogl.log"; fail "without OpenGL the game exited with $status, not 3"; }
+grep -q "no window could be opened: GLX" "$out/nogl.log" || fail "without OpenGL the game did not say so"
+echo "ok   no display or no OpenGL: a plain message and exit 3"
 echo "smoke: passed"

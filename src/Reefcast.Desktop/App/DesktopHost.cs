@@ -39,7 +39,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // A terminal's Ctrl+C or a session ending stops the loop the same way as closing the window, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
-        using var window = GameWindow.Open(game.Game.Title, options.Fullscreen, paced: script is null);
+        using var window = GameWindow.Open(game.Game.Title, options.Fullscreen, paced: script is null, game.Log);
         using var sound = SoundOutput.Open(game.Log);
         var sounds = new SoundLoading(game.Game, game.Loading, sound.IsReady);
         using var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };

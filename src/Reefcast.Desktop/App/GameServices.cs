@@ -22,12 +22,20 @@ public sealed class GameServices : IDisposable
         World = new World(new WorldServices
         {
             Log = Log,
-            Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log),
+            Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log, game.SavedKeys),
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });
-        game.Register(World);
-        HostCheckScene.Register(World);
+        RegisterScenes(game, World);
+    }
+
+    /// <summary>The scenes a run of <paramref name="game"/> can start in, known without a data folder, a log file or a save.</summary>
+    public static IReadOnlySet<string> SceneNames(IGame game)
+    {
+        var quiet = new Log();
+        var scratch = new World(new WorldServices { Log = quiet, Preferences = new MemoryPreferencesStore(quiet) });
+        RegisterScenes(game, scratch);
+        return scratch.Scenes.Names.ToHashSet(StringComparer.Ordinal);
     }
 
     /// <summary>The game, as the host sees it.</summary>
@@ -47,4 +55,11 @@ public sealed class GameServices : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => _fileLog.Dispose();
+
+    // The game's scenes and the host's own check scene.
+    private static void RegisterScenes(IGame game, World world)
+    {
+        game.Register(world);
+        HostCheckScene.Register(world);
+    }
 }

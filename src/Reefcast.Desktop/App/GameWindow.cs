@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Reefcast.Desktop.Layout;
+using Reefcast.Engine.Diagnostics;
 
 namespace Reefcast.Desktop.App;
 
@@ -12,16 +13,22 @@ public sealed class GameWindow : IDisposable
     /// <summary>The window's starting height.</summary>
     public const int DefaultHeight = 720;
 
+    /// <summary>The exit code of a run that could not open its window.</summary>
+    public const int NoWindow = 3;
+
     private GameWindow()
     {
     }
 
-    /// <summary>Opens the window; <paramref name="paced"/> false lets frames run as fast as they can (scripted runs, benchmarks).</summary>
-    public static GameWindow Open(string title, bool fullscreen, bool paced)
+    /// <summary>
+    /// Opens the window; <paramref name="paced"/> false lets frames run as fast as they can (scripted runs, benchmarks).
+    /// When no window can be had the process ends with <see cref="NoWindow"/>, saying why on the console and in <paramref name="log"/>.
+    /// </summary>
+    public static GameWindow Open(string title, bool fullscreen, bool paced, Log? log = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (paced ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        WindowOpening.Watch(() => Raylib.InitWindow(DefaultWidth, DefaultHeight, title), log);
         // Escape is the game's back key, not a way out of it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

@@ -1,17 +1,28 @@
 namespace Reefcast.Engine.Diagnostics;
 
-/// <summary>Appends lines with a UTC time stamp to a log file; a file that cannot be opened or written is given up silently.</summary>
+/// <summary>
+/// Appends lines with a UTC time stamp to a log file. Once the file passes <see cref="MaxBytes"/> it becomes
+/// <c>&lt;path&gt;.1</c> (replacing the one before) and a fresh file starts, so the log never grows without end.
+/// A file that cannot be opened or written is given up silently. Lines may come from any thread.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The size past which the file is moved aside: a long evening of play logs far less.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    private readonly object _gate = new();
+    private readonly string _path;
     private StreamWriter? _writer;
 
     /// <summary>Opens (or creates) the file at <paramref name="path"/> for appending.</summary>
     public FileLogSink(string path)
     {
+        _path = Path.GetFullPath(path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _writer = new StreamWriter(path, append: true) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            if (File.Exists(_path) && new FileInfo(_path).Length > MaxBytes) MoveAside();
+            Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -20,24 +31,43 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The file moved aside when the log grew too large.</summary>
+    public string OlderPath => _path + ".1";
+
     /// <inheritdoc />
     public void Write(LogLevel level, string message)
     {
-        if (_writer is null) return;
-        try
+        lock (_gate)
         {
-            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk must not turn a log line into a crash, least of all the error line written while
-            // another fault is being survived. The other sinks still get every line.
-            Close();
+            if (_writer is null) return;
+            try
+            {
+                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+                if (_writer.BaseStream.Position <= MaxBytes) return;
+                _writer.Dispose();
+                _writer = null;
+                MoveAside();
+                Open();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk must not turn a log line into a crash, least of all the error line written while
+                // another fault is being survived. The other sinks still get every line.
+                Close();
+            }
         }
     }
 
     /// <inheritdoc />
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (_gate) Close();
+    }
+
+    private void Open() =>
+        _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
+
+    private void MoveAside() => File.Move(_path, OlderPath, overwrite: true);
 
     private void Close()
     {

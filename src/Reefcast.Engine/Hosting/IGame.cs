@@ -1,12 +1,12 @@
 using Reefcast.Engine.Audio;
+using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Engine.Hosting;
 
 /// <summary>
 /// What a host needs of the game it runs, and all that it uses of it: the host names none of the game's own types.
-/// A new need of the host (a save-failure signal, the keys to save, settings, the link opener) widens this interface
-/// rather than reaching around it.
+/// A new need of the host (settings, the link opener) widens this interface rather than reaching around it.
 /// </summary>
 public interface IGame
 {
@@ -18,6 +18,9 @@ public interface IGame
 
     /// <summary>The folder of the game's art files, where a sprite's path names its file.</summary>
     string ArtFolder { get; }
+
+    /// <summary>The keys the game saves and reads, with their kinds, which the host opens its preferences store with.</summary>
+    PreferenceKeys SavedKeys { get; }
 
     /// <summary>Makes <paramref name="world"/> the game's world and registers its scenes.</summary>
     void Register(World world);

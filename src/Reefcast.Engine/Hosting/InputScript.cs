@@ -1,5 +1,6 @@
 using System.Globalization;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Input;
 
 namespace Reefcast.Engine.Hosting;
@@ -8,7 +9,8 @@ namespace Reefcast.Engine.Hosting;
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
 /// <c>key escape|backspace|enter|space|f3|f11</c>, <c>back</c> (the back key) and <c>screenshot NAME</c>.
-/// Points are game-view pixels of a 1920 x 1080 view, origin top left.
+/// Points are game-view pixels of a 1920 x 1080 view, origin top left. An error quotes the script's words only as
+/// printable text, as a script may be any file.
 /// </summary>
 public sealed class InputScript
 {
@@ -47,21 +49,21 @@ public sealed class InputScript
                 Expect(words, 1, line);
                 return new(ScriptStepKind.Key, default, 0, Key.Escape, "", line);
         }
-        if (verb is not ("wait" or "key" or "screenshot")) throw new FormatException($"line {line}: unknown command '{words[0]}'");
+        if (verb is not ("wait" or "key" or "screenshot")) throw new FormatException($"line {line}: unknown command '{Printable.Of(words[0])}'");
         Expect(words, 2, line);
         return verb switch
         {
             "wait" => new(ScriptStepKind.Wait, default, Seconds(words[1], line), default, "", line),
             "key" => new(ScriptStepKind.Key, default, 0, KeyName(words[1], line), "", line),
             "screenshot" => new(ScriptStepKind.Screenshot, default, 0, default, ScreenshotName(words[1], line), line),
-            _ => throw new FormatException($"line {line}: unknown command '{words[0]}'"),
+            _ => throw new FormatException($"line {line}: unknown command '{Printable.Of(words[0])}'"),
         };
     }
 
     private static void Expect(string[] words, int count, int line)
     {
         if (words.Length != count)
-            throw new FormatException($"line {line}: '{words[0]}' takes {count - 1} value(s), got {words.Length - 1}");
+            throw new FormatException($"line {line}: '{Printable.Of(words[0])}' takes {count - 1} value(s), got {words.Length - 1}");
     }
 
     private static ScriptStep Pointer(ScriptStepKind kind, string[] words, int line)
@@ -82,13 +84,13 @@ public sealed class InputScript
     private static float Number(string word, int line) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
-            : throw new FormatException($"line {line}: '{word}' is not a number");
+            : throw new FormatException($"line {line}: '{Printable.Of(word)}' is not a number");
 
     // Enum.TryParse also takes numbers ("key 0" would be Escape); a script names its keys.
     private static Key KeyName(string word, int line) =>
         char.IsAsciiLetter(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key)
             ? key
-            : throw new FormatException($"line {line}: unknown key '{word}'");
+            : throw new FormatException($"line {line}: unknown key '{Printable.Of(word)}'");
 
     private static string ScreenshotName(string word, int line)
     {

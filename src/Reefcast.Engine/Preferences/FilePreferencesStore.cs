@@ -1,127 +1,104 @@
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Platform;
 
 namespace Reefcast.Engine.Preferences;
 
 /// <summary>
-/// A store kept in a file, loaded when constructed. Saves replace the file atomically and keep the
-/// previous good copy as <c>&lt;path&gt;.bak</c>; a damaged file falls back to that copy, then to no values.
+/// A store kept in a file, loaded when constructed and written on a worker thread (see <see cref="SaveFiles"/>
+/// for how a write survives a crash). A file that is damaged in any way (unreadable, not the game's JSON, a key
+/// twice, a declared key of the other kind, larger than 1 MB) falls back to the backup, then to no values; the
+/// temporary files a crash may leave are never read.
 /// </summary>
 public sealed class FilePreferencesStore : PreferencesStore
 {
-    private readonly string _path;
-    private readonly string _backupPath;
-    private readonly string _tempPath;
-
-    // Only a file known to be good may become the backup; copying a damaged main file over the
-    // backup would destroy the one good copy left.
-    private bool _mainIsGood;
-
-    /// <summary>Opens the store at <paramref name="path"/> and loads what it holds; never throws over bad data.</summary>
-    public FilePreferencesStore(string path, Log log)
-        : base(log)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        _path = Path.GetFullPath(path);
-        _backupPath = _path + ".bak";
-        _tempPath = _path + ".tmp";
-        Load();
-    }
+    private readonly SaveFiles _files;
+    private readonly BackgroundWriter _writer;
 
     /// <summary>
-    /// Writes every value to the file; on an I/O failure logs an error and keeps the values in memory.
+    /// Opens the store at <paramref name="path"/>, checking what it loads against <paramref name="keys"/> when given;
+    /// never throws over bad data.
     /// </summary>
-    public override void Save()
+    public FilePreferencesStore(string path, Log log, PreferenceKeys? keys = null)
+        : base(log, keys)
     {
-        try
+        ArgumentNullException.ThrowIfNull(path);
+        _files = new SaveFiles(path);
+        Load();
+        _writer = new BackgroundWriter(_files.Write);
+    }
+
+    /// <inheritdoc />
+    protected override void StartWrite(PreferencesSnapshot snapshot) => _writer.Hand(snapshot);
+
+    /// <inheritdoc />
+    protected override void WaitForWrites() => _writer.WaitUntilWritten();
+
+    /// <inheritdoc />
+    protected override void CollectWrites()
+    {
+        while (_writer.TryTakeFinished(out var failure))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var bytes = PreferencesFileFormat.Write(Ints, Texts);
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // The rename below must never publish a file whose bytes are not yet on disk.
-                stream.Flush(flushToDisk: true);
-            }
-            if (_mainIsGood && File.Exists(_path))
-                File.Copy(_path, _backupPath, overwrite: true);
-            File.Move(_tempPath, _path, overwrite: true);
-            _mainIsGood = true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not save preferences to '{_path}': {e.Message} The values are kept in memory.");
-            DeleteTempQuietly();
+            if (failure is null) WriteSucceeded();
+            else WriteFailed(_files.Describe(failure), $"Could not save preferences to '{_files.Path}': {failure.Message} The values are kept in memory.");
         }
     }
 
     private void Load()
     {
-        // The .tmp file is never read: it exists only when a save stopped before its rename,
-        // and nothing proves it was completely written.
-        if (TryLoad(_path))
+        var main = Read(_files.Path, out var mainProblem, out var mainBytes);
+        if (main is not null)
         {
-            _mainIsGood = true;
+            Restore(main);
+            _files.MainIsGood(mainBytes!);
             return;
         }
-        if (TryLoad(_backupPath))
+        var backup = Read(_files.BackupPath, out var backupProblem, out _);
+        if (mainProblem is null && backup is null && backupProblem is null)
         {
-            Log.Warning($"Loaded preferences from the backup '{_backupPath}'.");
+            // A first start is normal, not a problem to warn about.
+            Log.Info("no saved progress yet, starting fresh");
             return;
         }
-        Log.Warning($"No usable preferences in '{_path}' or its backup; starting with no values.");
-    }
-
-    private bool TryLoad(string file)
-    {
-        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
-        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!TryReadFile(file, ints, texts, out var problem))
+        Log.Warning($"Preferences file '{_files.Path}' {mainProblem ?? "is missing"}.");
+        if (backup is not null)
         {
-            Log.Warning($"Preferences file '{file}' {problem}.");
-            return false;
+            Restore(backup);
+            Log.Warning($"Loaded preferences from the backup '{_files.BackupPath}'.");
+            return;
         }
-        foreach (var (key, value) in ints)
-            SetInt(key, value);
-        foreach (var (key, value) in texts)
-            SetString(key, value);
-        return true;
+        Log.Warning($"Preferences backup '{_files.BackupPath}' {backupProblem ?? "is missing"}; starting with no values.");
     }
 
-    private static bool TryReadFile(
-        string file, Dictionary<string, int> ints, Dictionary<string, string> texts, out string problem)
+    // Null with a null problem when the file does not exist.
+    private PreferencesSnapshot? Read(string file, out string? problem, out byte[]? bytes)
     {
-        byte[] bytes;
+        bytes = null;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = RegularFile.ReadAll(file, PreferencesFileFormat.MaxBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            problem = "is missing";
-            return false;
+            problem = null;
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
-            problem = $"could not be read ({e.Message})";
-            return false;
+            problem = e.Message;
+            return null;
+        }
+        catch (Exception e)
+        {
+            problem = $"could not be read ({Printable.Of(e.Message, 200)})";
+            return null;
         }
         if (bytes.Length == 0)
         {
             problem = "is empty";
-            return false;
+            return null;
         }
-        return PreferencesFileFormat.TryRead(bytes, ints, texts, out problem);
-    }
-
-    private void DeleteTempQuietly()
-    {
-        try
-        {
-            File.Delete(_tempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temp file is harmless: loading never reads it and the next save replaces it.
-        }
+        var values = PreferencesFileFormat.TryRead(bytes, Keys, out var why);
+        problem = values is null ? why : null;
+        return values;
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Reefcast.Engine.Diagnostics;
 
 namespace Reefcast.Engine.Preferences;
 
@@ -13,6 +14,9 @@ internal static class PreferencesFileFormat
 {
     public const int Version = 1;
 
+    /// <summary>A real file is well under a kilobyte; anything this large was not written by the game.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -20,9 +24,12 @@ internal static class PreferencesFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // A key given twice at any level means two writers or a hand edit; neither copy can be trusted over the other.
+    private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>Serialises the values. The document ends in its closing brace with nothing after it,
     /// so a file cut short at any length no longer parses and is caught as truncated.</summary>
-    public static byte[] Write(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> texts)
+    public static byte[] Write(PreferencesSnapshot values)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
@@ -30,9 +37,9 @@ internal static class PreferencesFileFormat
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);
             writer.WriteStartObject("values");
-            foreach (var (key, value) in ints)
+            foreach (var (key, value) in values.Ints)
                 writer.WriteNumber(key, value);
-            foreach (var (key, value) in texts)
+            foreach (var (key, value) in values.Texts)
                 writer.WriteString(key, value);
             writer.WriteEndObject();
             writer.WriteEndObject();
@@ -40,38 +47,48 @@ internal static class PreferencesFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Parses a whole file into <paramref name="ints"/> and <paramref name="texts"/>; on failure
-    /// returns false with <paramref name="problem"/> saying what was wrong, and the maps hold nothing usable.</summary>
-    public static bool TryRead(
-        byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> texts, out string problem)
+    /// <summary>
+    /// Parses a whole file, checking each key that <paramref name="keys"/> declares holds its kind. Returns the
+    /// values, or null with <paramref name="problem"/> saying what was wrong; it never throws over the bytes.
+    /// </summary>
+    public static PreferencesSnapshot? TryRead(byte[] bytes, PreferenceKeys? keys, out string problem)
     {
+        // The game never writes a byte-order mark; a file that starts with one was written by something else.
+        if (bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            problem = "starts with a byte-order mark (not written by the game)";
+            return null;
+        }
         // Checked up front: the JSON reader only notices bad UTF-8 inside strings when they are decoded.
         if (!Utf8.IsValid(bytes))
         {
             problem = "is not UTF-8 text (damaged)";
-            return false;
+            return null;
         }
-
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(bytes, ReaderOptions);
+            var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            problem = ReadDocument(document.RootElement, keys, ints, texts) ?? "";
+            return problem.Length == 0 ? new PreferencesSnapshot(ints, texts) : null;
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            problem = "is not complete JSON (truncated or damaged)";
-            return false;
+            problem = $"is not complete JSON, or gives a key twice ({Printable.Of(e.Message, 200)})";
+            return null;
         }
-
-        using (document)
+        catch (Exception e)
         {
-            problem = ReadDocument(document.RootElement, ints, texts) ?? "";
-            return problem.Length == 0;
+            // Whatever a hostile file makes the reader throw means the file is damaged: an escaped lone surrogate,
+            // for one, parses but cannot become a .NET string.
+            problem = $"could not be read ({Printable.Of(e.Message, 200)})";
+            return null;
         }
     }
 
     private static string? ReadDocument(
-        JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> texts)
+        JsonElement root, PreferenceKeys? keys, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         if (root.ValueKind != JsonValueKind.Object)
             return "has the wrong shape: the top level is not an object";
@@ -88,16 +105,19 @@ internal static class PreferencesFileFormat
         foreach (var property in values.EnumerateObject())
         {
             var key = property.Name;
-            if (ints.ContainsKey(key) || texts.ContainsKey(key))
-                return $"has the wrong shape: the key '{key}' appears twice";
             var value = property.Value;
             if (value.ValueKind == JsonValueKind.String)
                 texts[key] = value.GetString()!;
             else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
                 ints[key] = number;
             else
-                return $"has the wrong shape: the key '{key}' holds neither a 32-bit integer nor text";
+                return $"has the wrong shape: the key '{Printable.Of(key)}' holds neither a 32-bit integer nor text";
+            var kind = value.ValueKind == JsonValueKind.String ? PreferenceKind.Text : PreferenceKind.Integer;
+            if (keys?.KindOf(key) is { } declared && declared != kind)
+                return $"has the wrong content: the key '{key}' holds {Describe(kind)}, not {Describe(declared)}";
         }
         return null;
     }
+
+    private static string Describe(PreferenceKind kind) => kind == PreferenceKind.Text ? "text" : "an integer";
 }

@@ -3,8 +3,11 @@ using Reefcast.Engine.Diagnostics;
 namespace Reefcast.Engine.Preferences;
 
 /// <summary>
-/// Integer and text values kept by key, such as settings and progress; subclasses decide where
-/// <see cref="Save"/> puts them. Bad data never throws: a read of the wrong kind warns and gives the default.
+/// Integer and text values kept by key, such as settings and progress. A change marks the store dirty; the world
+/// calls <see cref="SaveInBackground"/> at the end of every frame, which hands a dirty store's values to the
+/// subclass's writer without waiting, and <see cref="Save"/> where the values must be on disk before going on
+/// (quit, focus loss, a scene change, a purchase). Bad data never throws: a read of the wrong kind warns and gives
+/// the default.
 /// </summary>
 public abstract class PreferencesStore
 {
@@ -12,27 +15,41 @@ public abstract class PreferencesStore
     // lives in exactly one of them.
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _misusedKeys = new(StringComparer.Ordinal);
+    private bool _dirty;
+    private bool _lastWriteFailed;
 
-    /// <summary>Creates an empty store that reports problems to <paramref name="log"/>.</summary>
-    protected PreferencesStore(Log log)
+    /// <summary>
+    /// Creates an empty store that reports problems to <paramref name="log"/>; with <paramref name="keys"/>, the use
+    /// of a key they do not declare, or as the other kind, is logged as an error.
+    /// </summary>
+    protected PreferencesStore(Log log, PreferenceKeys? keys)
     {
         ArgumentNullException.ThrowIfNull(log);
         Log = log;
+        Keys = keys;
     }
+
+    /// <summary>The keys the game declared, or null when it declared none.</summary>
+    public PreferenceKeys? Keys { get; }
+
+    /// <summary>True while a change has not been handed to the writer yet.</summary>
+    public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>
+    /// Why the latest write failed, in a few words a player understands ("the disk is full"); null while writes
+    /// succeed. Updated on the thread that calls <see cref="SaveInBackground"/> and <see cref="Save"/>.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
 
     /// <summary>Where problems with the stored values are reported.</summary>
     protected Log Log { get; }
-
-    /// <summary>The integer values, for a subclass to write out.</summary>
-    protected IReadOnlyDictionary<string, int> Ints => _ints;
-
-    /// <summary>The text values, for a subclass to write out.</summary>
-    protected IReadOnlyDictionary<string, string> Texts => _texts;
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
+        CheckDeclared(key, PreferenceKind.Integer);
         if (_ints.TryGetValue(key, out var value)) return value;
         if (_texts.ContainsKey(key)) WarnWrongKind(key, "text", "an integer");
         return defaultValue;
@@ -43,6 +60,7 @@ public abstract class PreferencesStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(defaultValue);
+        CheckDeclared(key, PreferenceKind.Text);
         if (_texts.TryGetValue(key, out var value)) return value;
         if (_ints.ContainsKey(key)) WarnWrongKind(key, "an integer", "text");
         return defaultValue;
@@ -52,8 +70,11 @@ public abstract class PreferencesStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        CheckDeclared(key, PreferenceKind.Integer);
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
         _texts.Remove(key);
         _ints[key] = value;
+        _dirty = true;
     }
 
     /// <summary>Stores a text under <paramref name="key"/>, replacing any value it held.</summary>
@@ -61,14 +82,18 @@ public abstract class PreferencesStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        CheckDeclared(key, PreferenceKind.Text);
+        if (_texts.TryGetValue(key, out var old) && old == value) return;
         _ints.Remove(key);
         _texts[key] = value;
+        _dirty = true;
     }
 
     /// <summary>True when <paramref name="key"/> holds a value of either kind.</summary>
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        CheckDeclared(key, null);
         return _ints.ContainsKey(key) || _texts.ContainsKey(key);
     }
 
@@ -76,19 +101,95 @@ public abstract class PreferencesStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _ints.Remove(key);
-        _texts.Remove(key);
+        if (_ints.Remove(key) | _texts.Remove(key)) _dirty = true;
     }
 
     /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
+        if (_ints.Count + _texts.Count == 0) return;
         _ints.Clear();
         _texts.Clear();
+        _dirty = true;
     }
 
-    /// <summary>Writes the current values out; until then a change lives only in memory.</summary>
-    public abstract void Save();
+    /// <summary>
+    /// Hands the values to the writer when they changed since the last hand-over, and returns at once; reports the
+    /// writes that finished meanwhile. The world calls it at the end of every frame. Allocates nothing when nothing changed.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        CollectWrites();
+        if (!_dirty) return;
+        _dirty = false;
+        StartWrite(new PreferencesSnapshot(_ints, _texts));
+    }
+
+    /// <summary>
+    /// Makes sure the current values are on disk before it returns: hands them over when they changed (or when the
+    /// last write failed, to try again) and waits until every write handed over has finished.
+    /// </summary>
+    public void Save()
+    {
+        if (_dirty || _lastWriteFailed)
+        {
+            _dirty = false;
+            StartWrite(new PreferencesSnapshot(_ints, _texts));
+        }
+        WaitForWrites();
+        CollectWrites();
+    }
+
+    /// <summary>Hands a snapshot to the writer; it may return before the snapshot is written.</summary>
+    protected abstract void StartWrite(PreferencesSnapshot snapshot);
+
+    /// <summary>Waits until every snapshot handed over has been written or has failed.</summary>
+    protected virtual void WaitForWrites()
+    {
+    }
+
+    /// <summary>Reports, through <see cref="WriteSucceeded"/> and <see cref="WriteFailed"/>, the writes that finished since the last call.</summary>
+    protected virtual void CollectWrites()
+    {
+    }
+
+    /// <summary>A write finished and the disk holds the values it was given.</summary>
+    protected void WriteSucceeded()
+    {
+        _lastWriteFailed = false;
+        if (SaveProblem is null) return;
+        SaveProblem = null;
+        Log.Info("saved progress reaches the disk again");
+    }
+
+    /// <summary>A write failed: <paramref name="problem"/> says why in a few words, <paramref name="detail"/> in full for the log.</summary>
+    protected void WriteFailed(string problem, string detail)
+    {
+        _lastWriteFailed = true;
+        SaveProblem = problem;
+        Log.Error(detail);
+    }
+
+    /// <summary>Replaces every value with <paramref name="loaded"/>, which the disk already holds, so the store stays clean.</summary>
+    protected void Restore(PreferencesSnapshot loaded)
+    {
+        _ints.Clear();
+        _texts.Clear();
+        foreach (var (key, value) in loaded.Ints) _ints[key] = value;
+        foreach (var (key, value) in loaded.Texts) _texts[key] = value;
+        _dirty = false;
+    }
+
+    private void CheckDeclared(string key, PreferenceKind? kind)
+    {
+        if (Keys is null) return;
+        var declared = Keys.KindOf(key);
+        if (declared is not null && (kind is null || declared == kind)) return;
+        if (!_misusedKeys.Add(key)) return;
+        Log.Error(declared is null
+            ? $"preference '{key}' is not among the game's declared saved keys"
+            : $"preference '{key}' is declared as {declared}, not {kind}");
+    }
 
     private void WarnWrongKind(string key, string holds, string wanted) =>
         Log.Warning($"Preference '{key}' holds {holds}, not {wanted}; using the default.");

@@ -82,6 +82,9 @@ public sealed class SceneLoader
     private void Build(SceneLoad load)
     {
         _pending.Remove(load);
+        // A scene change is where a player expects progress to be kept (a level banked, a purchase made):
+        // it waits until the saved values are on disk.
+        _world.Preferences.Save();
         var roots = _world.Roots;
         for (var i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].Object.KeptAcrossLoads) _world.Destroys.DestroyNow(roots[i].Object);

@@ -19,7 +19,8 @@ namespace Reefcast.Engine.Scenes;
 /// through the phases written in docs/ARCHITECTURE.md:
 /// UI events, first-run calls, fixed steps (each followed by the sequences waiting for it and the first runs it
 /// made due), updates, scheduled calls, sequences, animators and late updates, end-of-frame sequences, destroys,
-/// a requested scene load, and the clearing of the frame's input flags.
+/// a requested scene load, the hand-over of changed preferences to their writer, and the clearing of the frame's
+/// input flags.
 /// </summary>
 public sealed class World
 {
@@ -164,16 +165,25 @@ public sealed class World
         // A scene built now is drawn before the next frame begins: its components get their first run here, so
         // that a screen's first picture is the one its set-up makes (panels hidden, labels filled), not its raw build.
         if (Scenes.RunPending()) RunPendingStarts();
+        // Last of the frame's work, so every change the frame made goes out in one write, and the frame never waits for it.
+        Preferences.SaveInBackground();
         Input.EndFrame();
     }
 
-    /// <summary>Tells every component that has woken and is not destroyed that the window gained or lost focus.</summary>
-    public void NotifyFocus(bool hasFocus) => ForAll(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+    /// <summary>
+    /// Tells every component that has woken and is not destroyed that the window gained or lost focus; on a loss,
+    /// then waits until the preferences are on disk, as a player who looks away may never come back.
+    /// </summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        ForAll(hasFocus ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+        if (!hasFocus) Preferences.Save();
+    }
 
     /// <summary>Tells every component that has woken and is not destroyed that the application was paused or resumed.</summary>
     public void NotifyPause(bool paused) => ForAll(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
 
-    /// <summary>Tells every component that has woken and is not destroyed that the application quits, then saves the preferences.</summary>
+    /// <summary>Tells every component that has woken and is not destroyed that the application quits, then waits until the preferences are on disk.</summary>
     public void NotifyQuit()
     {
         ForAll(static b => b.OnApplicationQuit());

@@ -3,7 +3,8 @@ namespace Reefcast;
 /// <summary>
 /// The whole game's state as statics: balance, the level being played, gear, tutorial marks, the fish
 /// catalogue and test flags. <see cref="Init"/> loads the saved part once per run; each operation that changes
-/// a saved value writes it to the preferences at once.
+/// a saved value writes it to the preferences at once. A saved number read back is brought into the range the game
+/// can play with (a hostile file must not break a level), with a warning.
 /// </summary>
 public static class GameData
 {
@@ -12,6 +13,13 @@ public static class GameData
         ["~qA", "~Lm", "~wE", "~Tz", "~bR", "~Yu", "~nP", "~Xo", "~Gs", "~hC"]);
     private static readonly ScrambledNumber AdsCode = new(7193,
         ["^rA", "^Vy", "^kD", "^Qe", "^jF", "^Wi", "^oH", "^Zc", "^uB", "^Ng"]);
+
+    // What a saved number may be when it is read. A file edited by hand or by a cheat can hold anything; these keep
+    // the level and the balance far from the integer's end, so adding to them can never wrap around.
+    private const int MaxLevel = 1_000_000;
+    private const int MaxBalance = 999_999_999;
+    private const int MaxPackedGear = 99;
+    private const int MaxTutorialMarks = 3;
 
     public static int TotalCoins;
     public static int CollectedCoins;
@@ -52,18 +60,20 @@ public static class GameData
             GamePlatform.Log.Info("TESTIRANJE UKLJUCENO: " + sTestiranje);
         }
         if (ItemsDataList.Count > 0) return;
-        TutorialShown = prefs.GetInt(Names.SavedKeys.Tutorial, 0);
+        TutorialShown = InRange(Names.SavedKeys.Tutorial, prefs.GetInt(Names.SavedKeys.Tutorial, 0), 0, MaxTutorialMarks);
         GetStarsFromPP();
         GetBrokenItems();
         GetPurchasedItems();
         foreach (var (name, level) in Catalogue)
             ItemsDataList.Add(new GameItemData(name, level));
-        Level = prefs.GetInt(Names.SavedKeys.Level, 1);
+        Level = InRange(Names.SavedKeys.Level, prefs.GetInt(Names.SavedKeys.Level, 1), 1, MaxLevel);
         SetUnlockedFish();
+        GamePlatform.Log.Info($"saved progress: level {Level}, {TotalCoins} coins, {FishingRodsLeft} rods, {NetsLeft} nets");
     }
 
     /// <summary>Reads the balance from "Data1".</summary>
-    public static void GetStarsFromPP() => TotalCoins = ReadScrambled(Names.SavedKeys.Coins, CoinsCode);
+    public static void GetStarsFromPP() =>
+        TotalCoins = InRange(Names.SavedKeys.Coins, ReadScrambled(Names.SavedKeys.Coins, CoinsCode), 0, MaxBalance);
 
     /// <summary>Saves the balance under "Data1".</summary>
     public static void SetStarsToPP() => GamePlatform.Preferences.SetString(Names.SavedKeys.Coins, CoinsCode.Encode(TotalCoins));
@@ -71,7 +81,7 @@ public static class GameData
     /// <summary>Reads rods and nets from "Data2" (rods + 10 x nets).</summary>
     public static void GetBrokenItems()
     {
-        var v = GamePlatform.Preferences.GetInt(Names.SavedKeys.Gear, 33);
+        var v = InRange(Names.SavedKeys.Gear, GamePlatform.Preferences.GetInt(Names.SavedKeys.Gear, 33), 0, MaxPackedGear);
         NetsLeft = v / 10;
         FishingRodsLeft = v - 10 * NetsLeft;
     }
@@ -145,6 +155,14 @@ public static class GameData
     }
 
     private static void SetUnlockedFish() => UnlockedFish = Math.Min(Level / 5 + 5, ItemsDataList.Count);
+
+    private static int InRange(string key, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        var kept = Math.Clamp(value, min, max);
+        GamePlatform.Log.Warning($"saved value '{key}' of {value} is outside {min}..{max}; using {kept}");
+        return kept;
+    }
 
     private static int ReadScrambled(string key, ScrambledNumber code)
     {

@@ -40,16 +40,26 @@ public sealed class ApplicationCallbackTests
             $"{notification}: {string.Join(", ", _t.Trace)}");
     }
 
-    [Fact]
-    public void Quit_tells_the_components_before_saving_the_preferences()
+    public static TheoryData<string, Action<World>, bool> Saves => new()
     {
-        var listener = _t.World.CreateObject("saver").AddComponent<Listener>();
+        { "focus lost", static w => w.NotifyFocus(false), true },
+        { "focus gained", static w => w.NotifyFocus(true), false },
+        { "paused", static w => w.NotifyPause(true), false },
+        { "quit", static w => w.NotifyQuit(), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void Focus_loss_and_quit_write_what_the_components_changed_in_the_call(string notification, Action<World> notify, bool writes)
+    {
+        _t.World.CreateObject("saver").AddComponent<Listener>();
         var preferences = (MemoryPreferencesStore)_t.World.Preferences;
 
-        _t.World.NotifyQuit();
+        notify(_t.World);
 
-        Assert.Equal(0, listener.SavesSeenAtQuit);
-        Assert.Equal(1, preferences.SaveCount);
+        Assert.Equal(writes ? 1 : 0, preferences.SaveCount);
+        Assert.Equal(writes, preferences.Saved?.Ints.ContainsKey(notification) ?? false);
+        Assert.Equal(!writes, preferences.HasUnsavedChanges);
     }
 
     [Fact]
@@ -63,20 +73,19 @@ public sealed class ApplicationCallbackTests
         Assert.Equal(1, asked);
     }
 
+    // Each callback also changes a preference named after it, as a game saving its state there would.
     private sealed class Listener : Behaviour
     {
-        public int SavesSeenAtQuit { get; private set; } = -1;
+        protected override void OnApplicationFocus(bool hasFocus) => Record($"OnApplicationFocus({hasFocus})", hasFocus ? "focus gained" : "focus lost");
 
-        protected override void OnApplicationFocus(bool hasFocus) => Record($"OnApplicationFocus({hasFocus})");
+        protected override void OnApplicationPause(bool paused) => Record($"OnApplicationPause({paused})", paused ? "paused" : "resumed");
 
-        protected override void OnApplicationPause(bool paused) => Record($"OnApplicationPause({paused})");
+        protected override void OnApplicationQuit() => Record("OnApplicationQuit", "quit");
 
-        protected override void OnApplicationQuit()
+        private void Record(string call, string key)
         {
-            SavesSeenAtQuit = ((MemoryPreferencesStore)World.Preferences).SaveCount;
-            Record("OnApplicationQuit");
+            Trace.Of(World).Add($"{Object.Name}.{call}");
+            World.Preferences.SetInt(key, 1);
         }
-
-        private void Record(string call) => Trace.Of(World).Add($"{Object.Name}.{call}");
     }
 }

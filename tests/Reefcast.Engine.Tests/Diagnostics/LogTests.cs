@@ -54,6 +54,27 @@ public sealed class LogTests : IDisposable
         Assert.True(memory.Contains(LogLevel.Error, "still heard"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_past_1_MB_moves_aside_replacing_the_older_one_and_starts_afresh(bool bigAtStart)
+    {
+        var path = _folder.PathOf("reefcast.log");
+        File.WriteAllText(path + ".1", "the run before last");
+        var line = new string('x', 200);
+        if (bigAtStart) File.WriteAllText(path, string.Concat(Enumerable.Repeat(line + "\n", 6000)));
+
+        using (var sink = new FileLogSink(path))
+        {
+            for (var i = 0; i < 10_000 && File.ReadAllText(sink.OlderPath).Length < 100; i++) sink.Write(LogLevel.Info, line);
+            sink.Write(LogLevel.Info, "after the move");
+        }
+
+        var older = new FileInfo(path + ".1").Length;
+        Assert.InRange(older, FileLogSink.MaxBytes, FileLogSink.MaxBytes + (bigAtStart ? 300_000 : 300));
+        Assert.EndsWith("after the move", Assert.Single(File.ReadAllLines(path)));
+    }
+
     [FullDeviceFact]
     public void FileThatFailsToTakeALineIsGivenUpWithoutThrowing()
     {

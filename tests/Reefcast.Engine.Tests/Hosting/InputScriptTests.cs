@@ -66,6 +66,13 @@ public sealed class InputScriptTests
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("\u0007\u001b[2J\u0000jump", "line 1: unknown command '\\x07\\x1B[2J\\x00jump'")]
+    [InlineData("wait \u001b[31m", "line 1: '\\x1B[31m' is not a number")]
+    [InlineData("key \u00ffZ\u0001", "line 1: unknown key 'ÿZ\\x01'")]
+    public void A_bad_line_is_quoted_without_its_unprintable_characters(string bad, string message) =>
+        Assert.Equal(message, Assert.Throws<FormatException>(() => InputScript.Parse(bad)).Message);
+
     [Fact]
     public void Play_feeds_the_steps_into_the_world_and_names_screenshots_in_order()
     {

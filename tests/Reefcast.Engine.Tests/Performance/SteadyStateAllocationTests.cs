@@ -6,6 +6,7 @@ using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Tests.Preferences;
 
 namespace Reefcast.Engine.Tests.Performance;
 
@@ -21,15 +22,20 @@ public sealed class SteadyStateAllocationTests
     private const int MeasuredFrames = 300;
 
     [Theory]
-    [InlineData(true, false, false, false)]
-    [InlineData(false, true, false, false)]
-    [InlineData(false, false, true, false)]
-    [InlineData(false, false, false, true)]
-    [InlineData(true, true, true, true)]
-    public void Steady_frames_allocate_nothing(bool updates, bool fixedSteps, bool sequences, bool drawn)
+    [InlineData(true, false, false, false, false)]
+    [InlineData(false, true, false, false, false)]
+    [InlineData(false, false, true, false, false)]
+    [InlineData(false, false, false, true, false)]
+    [InlineData(true, true, true, true, false)]
+    [InlineData(true, true, true, true, true)]
+    public void SteadyFramesAllocateNothing(bool updates, bool fixedSteps, bool sequences, bool drawn, bool savedToFile)
     {
         var log = new Log();
-        var world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 1, ThrowComponentErrors = true });
+        using var folder = new TempFolder();
+        PreferencesStore store = savedToFile ? new FilePreferencesStore(folder.PathOf("prefs.json"), log) : new MemoryPreferencesStore(log);
+        // Something to write at the first frame, so the writer has run once before the frames are measured.
+        store.SetInt("runs", 1);
+        var world = new World(new WorldServices { Log = log, Preferences = store, Seed = 1, ThrowComponentErrors = true });
         var driver = new HeadlessDriver(world);
         var sprite = new Sprite("test/dot", 1, 1);
         var counters = new List<Counter>();

@@ -1,6 +1,7 @@
 using System.Text;
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Tests.Support;
 
 namespace Reefcast.Engine.Tests.Preferences;
 
@@ -32,7 +33,18 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
         ["key repeated"] = _ => Text("{\"version\": 1, \"values\": {\"level\": 3, \"level\": 4}}"),
         ["unknown version 2"] = _ => Text("{\"version\": 2, \"values\": {\"level\": 3}}"),
         ["unknown version 0"] = _ => Text("{\"version\": 0, \"values\": {\"level\": 3}}"),
+        ["version given twice"] = _ => Text("{\"version\": 1, \"version\": 1, \"values\": {\"level\": 3}}"),
+        ["values given twice"] = _ => Text("{\"version\": 1, \"values\": {\"level\": 3}, \"values\": {\"level\": 4}}"),
+        ["lone surrogate in a value"] = _ => Text("{\"version\": 1, \"values\": {\"level\": 3, \"name\": \"\\ud800\"}}"),
+        ["lone surrogate in a key"] = _ => Text("{\"version\": 1, \"values\": {\"\\udc00\": 3}}"),
+        ["byte-order mark"] = saved => [0xEF, 0xBB, 0xBF, .. saved],
+        ["declared integer held as text"] = _ => Text("{\"version\": 1, \"values\": {\"level\": \"3\", \"name\": \"x\"}}"),
+        ["declared text held as integer"] = _ => Text("{\"version\": 1, \"values\": {\"level\": 3, \"name\": 5}}"),
+        // Valid JSON still: only the size gives it away.
+        ["padded past 1 MB"] = saved => [.. saved, .. Enumerable.Repeat((byte)' ', 1024 * 1024)],
     };
+
+    private static readonly PreferenceKeys Keys = new(("level", PreferenceKind.Integer), ("name", PreferenceKind.Text));
 
     private readonly TempFolder _folder = new();
     private readonly MemoryLogSink _sink = new();
@@ -59,7 +71,7 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
     [MemberData(nameof(DamageCases))]
     public void A_damaged_file_loads_the_last_good_copy_or_nothing_and_warns(string damage, string backup)
     {
-        var first = new FilePreferencesStore(_path, new Log());
+        var first = new FilePreferencesStore(_path, new Log(), Keys);
         first.SetInt("level", 1);
         first.SetString("name", "first");
         first.Save();
@@ -73,7 +85,7 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
         if (backup == DamagedBackup)
             Damage(_path + ".bak", damage);
 
-        var store = new FilePreferencesStore(_path, new Log(_sink));
+        var store = new FilePreferencesStore(_path, new Log(_sink), Keys);
 
         if (backup == GoodBackup)
         {
@@ -84,10 +96,46 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
         {
             Assert.False(store.HasKey("level"));
             Assert.False(store.HasKey("name"));
-            Assert.True(_sink.Contains(LogLevel.Warning, _path + ".bak"));
+        }
+        if (damage == "missing" && backup != GoodBackup)
+        {
+            // Neither file there is simply a first start.
+            Assert.Equal([(LogLevel.Info, "no saved progress yet, starting fresh")], _sink.Lines);
+            return;
         }
         Assert.True(_sink.Contains(LogLevel.Warning, $"'{_path}'"));
+        if (backup != GoodBackup) Assert.True(_sink.Contains(LogLevel.Warning, _path + ".bak"));
         Assert.DoesNotContain(_sink.Lines, line => line.Level == LogLevel.Error);
+        // What a warning quotes from the file is shown printable and cut short.
+        Assert.All(_sink.Lines, line => Assert.DoesNotContain(line.Message, c => char.IsControl(c) || char.IsSurrogate(c)));
+        Assert.All(_sink.Lines, line => Assert.True(line.Message.Length < 600, line.Message));
+    }
+
+    [Fact]
+    public void A_folder_in_the_file_s_place_is_damage() => Replaced(path => Directory.CreateDirectory(path));
+
+    [LinuxFact]
+    public void A_named_pipe_in_the_file_s_place_is_damage_and_never_blocks_the_start() =>
+        Replaced(path =>
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        });
+
+    private void Replaced(Action<string> putInItsPlace)
+    {
+        var good = new FilePreferencesStore(_path, new Log(), Keys);
+        good.SetInt("level", 1);
+        good.Save();
+        good.SetInt("level", 2);
+        good.Save();
+        File.Delete(_path);
+        putInItsPlace(_path);
+
+        var store = new FilePreferencesStore(_path, new Log(_sink), Keys);
+
+        Assert.Equal(1, store.GetInt("level"));
+        Assert.True(_sink.Contains(LogLevel.Warning, "is not a regular file"));
     }
 
     [Theory]
@@ -97,8 +145,10 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
     public void A_temp_file_left_by_a_crash_before_the_rename_is_never_loaded(bool mainLost, bool backupLost)
     {
         var store = new FilePreferencesStore(_path, new Log());
+        // Two saves, so the backup holds level 1 too.
         store.SetInt("level", 1);
         store.Save();
+        store.SetInt("saves", 2);
         store.Save();
         if (mainLost)
             File.Delete(_path);
@@ -114,6 +164,7 @@ public sealed class FilePreferencesStoreRecoveryTests : IDisposable
 
         Assert.Equal(backupLost ? -1 : 1, reloaded.GetInt("level", -1));
         Assert.False(reloaded.HasKey("extra"));
+        reloaded.SetInt("saves", 3);
         reloaded.Save();
         Assert.False(File.Exists(_path + ".tmp"));
         Assert.Equal(backupLost ? -1 : 1, new FilePreferencesStore(_path, new Log()).GetInt("level", -1));

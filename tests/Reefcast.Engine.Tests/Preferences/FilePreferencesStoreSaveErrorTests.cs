@@ -1,5 +1,6 @@
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Tests.Support;
 
 namespace Reefcast.Engine.Tests.Preferences;
 
@@ -49,5 +50,48 @@ public sealed class FilePreferencesStoreSaveErrorTests : IDisposable
         Directory.Delete(tempPath);
         store.Save();
         Assert.Equal(6, new FilePreferencesStore(path, new Log()).GetInt("coins"));
+    }
+    [Theory]
+    [InlineData("the save file is a folder", "'prefs.json' in")]
+    [InlineData("the folder is a file", "data is a file, not a folder")]
+    public void A_failed_write_says_why_in_plain_words_until_a_write_succeeds_again(string failure, string problem)
+    {
+        var path = _folder.PathOf("data", "prefs.json");
+        if (failure == "the save file is a folder")
+        {
+            Directory.CreateDirectory(path);
+            FailsThenRecovers(path, problem, () => Directory.Delete(path));
+        }
+        else
+        {
+            File.WriteAllText(_folder.PathOf("data"), "");
+            FailsThenRecovers(path, problem, () => File.Delete(_folder.PathOf("data")));
+        }
+    }
+
+    [LinuxFact]
+    public void A_full_disk_is_called_one()
+    {
+        var path = _folder.PathOf("prefs.json");
+        // A temporary file that leads to /dev/full fails its write exactly as a full disk does.
+        File.CreateSymbolicLink(path + ".tmp", "/dev/full");
+        FailsThenRecovers(path, "the disk is full", () => File.Delete(path + ".tmp"));
+    }
+
+    private void FailsThenRecovers(string path, string problem, Action mend)
+    {
+        var store = new FilePreferencesStore(path, new Log(_sink));
+        store.SetInt("coins", 5);
+        store.SaveInBackground();
+        Assert.Null(store.SaveProblem);
+        store.Save();
+
+        Assert.Contains(problem, store.SaveProblem);
+        Assert.True(_sink.Contains(LogLevel.Error, path));
+        mend();
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.True(_sink.Contains(LogLevel.Info, "reaches the disk again"));
+        Assert.Equal(5, new FilePreferencesStore(path, new Log()).GetInt("coins"));
     }
 }

@@ -127,16 +127,19 @@ public sealed class FilePreferencesStoreTests : IDisposable
         var store = Reopen();
         store.SetInt("level", 1);
         store.Save();
+        store.SetInt("level", 2);
         store.Save();
         File.WriteAllText(_path, "{ damaged");
 
         var recovered = Reopen();
         Assert.Equal(1, recovered.GetInt("level"));
-        recovered.SetInt("level", 2);
+        recovered.SetInt("level", 3);
+        recovered.Save();
+        recovered.SetInt("level", 4);
         recovered.Save();
 
-        // The damaged file must not have been kept as the backup: the backup still holds level 1.
+        // The damaged file must never have become the backup: the backup went from level 1 to the good level 3.
         File.Delete(_path);
-        Assert.Equal(1, Reopen().GetInt("level"));
+        Assert.Equal(3, Reopen().GetInt("level"));
     }
 }

@@ -95,13 +95,73 @@ public sealed class PreferencesStoreTests
         Assert.False(_store.HasKey("k"), call);
     }
 
-    [Fact]
-    public void Save_count_counts_each_flush()
+    // Each change starts from a store holding "coins" = 5 and "name" = "Ann", already written.
+    public static TheoryData<string, Action<PreferencesStore>, bool> Changes => new()
     {
-        _store.SetInt("a", 1);
-        Assert.Equal(0, _store.SaveCount);
-        _store.Save();
-        _store.Save();
-        Assert.Equal(2, _store.SaveCount);
+        { "a new integer", s => s.SetInt("level", 2), true },
+        { "another integer value", s => s.SetInt("coins", 6), true },
+        { "the same integer again", s => s.SetInt("coins", 5), false },
+        { "a new text", s => s.SetString("title", "x"), true },
+        { "the same text again", s => s.SetString("name", "Ann"), false },
+        { "the same digits as text", s => s.SetString("coins", "5"), true },
+        { "a key deleted", s => s.DeleteKey("coins"), true },
+        { "a missing key deleted", s => s.DeleteKey("level"), false },
+        { "everything deleted", s => s.DeleteAll(), true },
+        { "reads only", s => { s.GetInt("coins"); s.GetString("name"); s.HasKey("level"); }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Only_a_real_change_marks_the_store_and_the_next_frame_writes_it_once(string change, Action<PreferencesStore> act, bool changes)
+    {
+        _store.SetInt("coins", 5);
+        _store.SetString("name", "Ann");
+        _store.SaveInBackground();
+        var saved = _store.Saved;
+
+        act(_store);
+
+        Assert.True(changes == _store.HasUnsavedChanges, change);
+        _store.SaveInBackground();
+        _store.SaveInBackground();
+        Assert.Equal(changes ? 2 : 1, _store.SaveCount);
+        Assert.False(_store.HasUnsavedChanges);
+        // A write keeps a copy: the earlier one still shows the values as they were then.
+        Assert.Equal(5, saved!.Ints["coins"]);
     }
+
+    [Fact]
+    public void Save_writes_a_clean_store_no_more()
+    {
+        _store.SetInt("coins", 5);
+        _store.Save();
+        _store.Save();
+        _store.SaveInBackground();
+        Assert.Equal(1, _store.SaveCount);
+    }
+
+    [Fact]
+    public void A_key_used_without_being_declared_or_as_the_other_kind_is_logged_once_and_still_kept()
+    {
+        var keys = new PreferenceKeys(("coins", PreferenceKind.Integer), ("name", PreferenceKind.Text));
+        var store = new MemoryPreferencesStore(new Log(_sink), keys);
+
+        store.SetInt("coins", 1);
+        store.GetString("name");
+        store.HasKey("coins");
+        Assert.Empty(_sink.Lines);
+
+        store.SetInt("undeclared", 2);
+        store.GetInt("undeclared");
+        store.SetInt("name", 3);
+        store.HasKey("name");
+
+        Assert.Equal(["undeclared", "name"], _sink.Lines.Select(l => l.Message.Split('\'')[1]));
+        Assert.All(_sink.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.Equal((2, 3), (store.GetInt("undeclared"), store.GetInt("name")));
+    }
+
+    [Fact]
+    public void A_key_cannot_be_declared_twice() =>
+        Assert.Throws<ArgumentException>(() => new PreferenceKeys(("a", PreferenceKind.Integer), ("a", PreferenceKind.Text)));
 }

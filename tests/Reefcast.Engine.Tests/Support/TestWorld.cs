@@ -11,13 +11,14 @@ namespace Reefcast.Engine.Tests.Support;
 /// </summary>
 internal sealed class TestWorld
 {
-    public TestWorld(float frameTime = 1 / 60f, bool throwErrors = true, Func<float>? loadingProgress = null)
+    public TestWorld(float frameTime = 1 / 60f, bool throwErrors = true, Func<float>? loadingProgress = null,
+        Func<Log, PreferencesStore>? store = null)
     {
         var log = new Log(Sink);
         World = new World(new WorldServices
         {
             Log = log,
-            Preferences = new MemoryPreferencesStore(log),
+            Preferences = store?.Invoke(log) ?? new MemoryPreferencesStore(log),
             Seed = 1,
             ThrowComponentErrors = throwErrors,
             LoadingProgress = loadingProgress ?? (static () => 1f),

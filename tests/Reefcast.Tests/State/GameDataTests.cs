@@ -25,11 +25,8 @@ public sealed class GameDataTests
     [InlineData(9)]
     [InlineData(120)]
     [InlineData(5120)]
-    [InlineData(1234567890)]
-    [InlineData(int.MaxValue)]
-    [InlineData(-50)]
-    [InlineData(-48271)]
-    [InlineData(int.MinValue)]
+    [InlineData(123456789)]
+    [InlineData(999999999)]
     public void A_saved_balance_reads_back_unchanged(int balance)
     {
         var game = new GameFixture();
@@ -69,6 +66,88 @@ public sealed class GameDataTests
         Shop.RemoveAds = 2;
         GameData.SetPurchasedItems();
         Assert.True(GlobalVariables.removeAdsOwned);
+    }
+
+    // A file edited by hand can hold any whole number; each is read into what the game can play with.
+    public static TheoryData<string, int, string, int> OutOfRange => new()
+    {
+        { "Level", 0, "level", 1 },
+        { "Level", -25, "level", 1 },
+        { "Level", int.MinValue, "level", 1 },
+        { "Level", 1_000_001, "level", 1_000_000 },
+        { "Level", int.MaxValue, "level", 1_000_000 },
+        { "Data2", -7, "rods", 0 },
+        { "Data2", 100, "rods", 9 },
+        { "Data2", int.MaxValue, "nets", 9 },
+        { "TUTORIAL", -1, "tutorial", 0 },
+        { "TUTORIAL", 4, "tutorial", 3 },
+        { "Data1", -50, "balance", 0 },
+        { "Data1", int.MinValue, "balance", 0 },
+        { "Data1", 1_000_000_000, "balance", 999_999_999 },
+        { "Data1", int.MaxValue, "balance", 999_999_999 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_saved_number_out_of_range_is_brought_into_it_with_a_warning(string key, int stored, string field, int read)
+    {
+        var game = new GameFixture();
+        if (key == "Data1")
+        {
+            GameData.TotalCoins = stored;
+            GameData.SetStarsToPP();
+            GameData.TotalCoins = 0;
+        }
+        else game.Preferences.SetInt(key, stored);
+
+        GameData.Init();
+
+        var value = field switch
+        {
+            "level" => GameData.Level,
+            "rods" => GameData.FishingRodsLeft,
+            "nets" => GameData.NetsLeft,
+            "tutorial" => GameData.TutorialShown,
+            _ => GameData.TotalCoins,
+        };
+        Assert.Equal(read, value);
+        Assert.True(game.Log.Contains(LogLevel.Warning, $"'{key}' of {stored}"));
+        Assert.InRange(GameData.UnlockedFish, 5, 20);
+    }
+
+    [Fact]
+    public void The_highest_level_still_advances_without_wrapping()
+    {
+        _ = new GameFixture(p => p.SetInt("Level", int.MaxValue));
+        GameData.Init();
+        GameData.SetNewLevelToPP();
+        Assert.Equal((1_000_001, 20), (GameData.Level, GameData.UnlockedFish));
+    }
+
+    public static TheoryData<string, Action> SavingOperations => new()
+    {
+        { "Data1", static () => { GameData.TotalCoins = 40; GameData.SetStarsToPP(); } },
+        { "Data2", static () => { GameData.FishingRodsLeft = 2; GameData.SetBrokenItems(); } },
+        { "Data3", static () => { Shop.RemoveAds = 2; GameData.SetPurchasedItems(); } },
+        { "Level", GameData.SetNewLevelToPP },
+        { "TUTORIAL", GameData.SetTutorialShown },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavingOperations))]
+    public void Every_saving_operation_is_written_by_the_end_of_its_frame(string key, Action operation)
+    {
+        var game = new GameFixture();
+        GameData.Init();
+        game.Driver.Step();
+        var before = game.Preferences.SaveCount;
+
+        operation();
+        game.Driver.Step();
+
+        Assert.True(game.Preferences.Saved!.Ints.ContainsKey(key) || game.Preferences.Saved.Texts.ContainsKey(key));
+        Assert.Equal(before + 1, game.Preferences.SaveCount);
+        Assert.False(game.Preferences.HasUnsavedChanges);
     }
 
     [Theory]

@@ -14,14 +14,19 @@ namespace Reefcast.Tests.Support;
 /// </summary>
 public sealed class GameFixture
 {
-    /// <summary>Builds the fixture; <paramref name="prefs"/> lets a test start from saved values.</summary>
-    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1)
+    /// <summary>
+    /// Builds the fixture; <paramref name="prefs"/> lets a test start from saved values, and <paramref name="saveFile"/>
+    /// saves to that file through the real file store instead of memory.
+    /// </summary>
+    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1, string? saveFile = null)
     {
         Log = new MemoryLogSink();
         var log = new Log(Log);
-        Preferences = new MemoryPreferencesStore(log);
-        prefs?.Invoke(Preferences);
-        World = new World(new WorldServices { Log = log, Preferences = Preferences, Seed = seed, ThrowComponentErrors = true });
+        Store = saveFile is null
+            ? new MemoryPreferencesStore(log, ReefcastGame.SavedKeys)
+            : new FilePreferencesStore(saveFile, log, ReefcastGame.SavedKeys);
+        prefs?.Invoke(Store);
+        World = new World(new WorldServices { Log = log, Preferences = Store, Seed = seed, ThrowComponentErrors = true });
         GameReset.All();
         ReefcastGame.Register(World);
         Driver = new HeadlessDriver(World);
@@ -30,8 +35,11 @@ public sealed class GameFixture
     /// <summary>The captured log lines.</summary>
     public MemoryLogSink Log { get; }
 
-    /// <summary>The in-memory saved store.</summary>
-    public MemoryPreferencesStore Preferences { get; }
+    /// <summary>The saved store.</summary>
+    public PreferencesStore Store { get; }
+
+    /// <summary>The saved store of a game that saves to memory.</summary>
+    public MemoryPreferencesStore Preferences => Store as MemoryPreferencesStore ?? throw new InvalidOperationException("this game saves to a file");
 
     /// <summary>The world.</summary>
     public World World { get; }

@@ -9,8 +9,8 @@ namespace Reefcast.Content;
 public static class LongLivedObjects
 {
     /// <summary>
-    /// Creates the shop (first, as it loads the saved game), the sound manager, the back-key handler, the curtain
-    /// and the frame-rate label.
+    /// Creates the shop (first, as it loads the saved game), the sound manager, the back-key handler, the curtain,
+    /// the save warning and the frame-rate label.
     /// </summary>
     public static void Create(World world)
     {
@@ -18,6 +18,7 @@ public static class LongLivedObjects
         SoundManagerBuilder.Build(world);
         world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         CurtainBuilder.Build(world);
+        SaveWarningBuilder.Build(world);
         FpsDisplayBuilder.Build(world);
     }
 }

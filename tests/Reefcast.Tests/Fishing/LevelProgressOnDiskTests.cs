@@ -1,0 +1,36 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Preferences;
+using Reefcast.Tests.Support;
+
+namespace Reefcast.Tests.Fishing;
+
+public sealed class LevelProgressOnDiskTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-level-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_finished_level_s_number_and_coins_are_in_the_file_before_any_quit()
+    {
+        var file = Path.Combine(_folder, "preferences.json");
+        var level = new LevelFixture(saveFile: file);
+        level.AddFish(new Vec2(1, -1));
+        level.Tap(new Vec2(1, -1));
+        level.RunUntilSettled();
+        Assert.Equal(1, GameData.CollectedCoins);
+
+        // The clock runs out by itself; the coins are banked a second after the end.
+        level.Game.Driver.RunFor(60);
+        Assert.Equal(2, GameData.Level);
+
+        // The writer works on its own thread: give it the time a player would, then read the disk, not the game.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline && new FilePreferencesStore(file, new Log()).GetInt("Level") != 2) Thread.Sleep(10);
+        var onDisk = new GameFixture(saveFile: file);
+        GameData.Init();
+        Assert.Equal((2, 1), (GameData.Level, GameData.TotalCoins));
+        Assert.DoesNotContain(onDisk.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+}
