@@ -28,7 +28,7 @@ public sealed class SteadyStateAllocationTests
     [InlineData(false, false, false, true, false)]
     [InlineData(true, true, true, true, false)]
     [InlineData(true, true, true, true, true)]
-    public void SteadyFramesAllocateNothing(bool updates, bool fixedSteps, bool sequences, bool drawn, bool savedToFile)
+    public void Steady_frames_allocate_nothing(bool updates, bool fixedSteps, bool sequences, bool drawn, bool savedToFile)
     {
         var log = new Log();
         using var folder = new TempFolder();
