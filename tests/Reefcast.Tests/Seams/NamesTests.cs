@@ -74,6 +74,13 @@ public sealed class NamesTests
     }
 
     [Fact]
+    public void The_saved_key_declaration_holds_every_key_of_the_names_file_and_no_other()
+    {
+        var named = typeof(Names.SavedKeys).GetFields().Select(field => (string)field.GetRawConstantValue()!).Order(StringComparer.Ordinal);
+        Assert.Equal(named, SaveKeys.Declared.Kinds.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Every_registered_scene_builds_and_plays_its_first_seconds_without_a_logged_problem()
     {
         var scenes = new GameFixture().World.Scenes.Names.Order(StringComparer.Ordinal).ToArray();
