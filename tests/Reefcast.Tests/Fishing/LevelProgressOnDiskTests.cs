@@ -25,11 +25,17 @@ public sealed class LevelProgressOnDiskTests : IDisposable
         level.Game.Driver.RunFor(60);
         Assert.Equal(2, GameData.Level);
 
-        // The writer works on its own thread: give it the time a player would, then read the disk, not the game.
+        // The writer works on its own thread and the level and the coins may reach it as two snapshots: give it the
+        // time a player would, then read the disk, not the game.
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline && new FilePreferencesStore(file, new Log()).GetInt("Level") != 2) Thread.Sleep(10);
-        var onDisk = new GameFixture(saveFile: file);
-        GameData.Init();
+        GameFixture onDisk;
+        while (true)
+        {
+            onDisk = new GameFixture(saveFile: file);
+            GameData.Init();
+            if ((GameData.Level, GameData.TotalCoins) == (2, 1) || DateTime.UtcNow > deadline) break;
+            Thread.Sleep(10);
+        }
         Assert.Equal((2, 1), (GameData.Level, GameData.TotalCoins));
         Assert.DoesNotContain(onDisk.Log.Lines, l => l.Level != LogLevel.Info);
     }
