@@ -131,6 +131,9 @@ public sealed partial class HomeScene : Behaviour
     /// <summary>Closes the special offer.</summary>
     public void ButtonCloseSpecialOfferClicked() => PopUpButton(PopUpSpecialOffer, open: false);
 
+    /// <summary>The special offer was bought: its panel shows it owned for a moment, then closes.</summary>
+    public void SpecialOfferBought() => StartSequence(CloseBoughtOffer());
+
     /// <summary>The back key at the bottom of the home screen: ends the app only with ad removal owned.</summary>
     public void ExitGame()
     {
@@ -172,6 +175,12 @@ public sealed partial class HomeScene : Behaviour
         bFishCatalogue = false;
         var stack = EscapeButtonManager.EscapeButonFunctionStack;
         if (stack.Count > 0 && stack.Peek() == Names.BackKey.HideFishCatalogue) stack.Pop();
+    }
+
+    private IEnumerator<Wait> CloseBoughtOffer()
+    {
+        yield return Wait.Seconds(1.2f);
+        if (MenuManager.activeMenu == PopUpSpecialOffer.Name) ButtonCloseSpecialOfferClicked();
     }
 
     private void PopUpButton(SceneObject popUp, bool open)

@@ -29,8 +29,10 @@ public static class HomeHudBuilder
     {
         var hud = UiFactory.Holder(canvas, "Hud");
 
+        // The penguin has the top-left corner and the title's leaping fish the space beside the buttons, so the
+        // balance sits on the sand at the right, across from the catalogue button.
         var (coinPlate, coins) = UiFactory.Plate(hud, "Coins", UiArt.CoinIcon);
-        Place(coinPlate.Rect, new Vec2(0, 1), new Vec2(165, -85));
+        Place(coinPlate.Rect, new Vec2(1, 0), new Vec2(-180, 105));
 
         var sound = UiFactory.IconButton(hud, "ButtonSound", "sound-on");
         Place(sound.Object.Rect!, Vec2.One, new Vec2(-95, -95));
@@ -50,6 +52,7 @@ public static class HomeHudBuilder
         gift.RaycastTarget = false;
         gift.Rect.SizeDelta = new Vec2(120, 96);
         offer.AddListener(home.ButtonSpecialOfferClicked);
+        hud.AddComponent<AdRemovalView>().HideWhenOwned = [offerHolder];
 
         var catalogue = UiFactory.IconButton(hud, "ButtonCatalogue", "catalogue");
         Place(catalogue.Object.Rect!, Vec2.Zero, CatalogueButtonPosition);

@@ -14,6 +14,7 @@ public static class HomeSceneBuilder
 
     private static void Build(World world)
     {
+        HomeSceneryBuilder.Build(world);
         var home = world.CreateObject(Names.Objects.MainCamera).AddComponent<HomeScene>();
 
         var screen = new ScreenCanvasBuilder(world);
@@ -25,7 +26,7 @@ public static class HomeSceneBuilder
         var popUps = HomePopUpsBuilder.Build(screen, home);
 
         home.Wire(new HomeScene.Parts(hud.SoundOff, screen.Menus, catalogue.Slider, catalogue.BtnBack.Object,
-            popUps.Shop, popUps.SpecialOffer, [hud.Coins], hud.CoveredByCatalogue));
+            popUps.Shop, popUps.SpecialOffer, [hud.Coins, popUps.ShopBalance], hud.CoveredByCatalogue));
         screen.Complete();
     }
 }

@@ -17,7 +17,8 @@ public static class LevelPopUpsBuilder
         SceneObject Shop,
         SceneObject EndGame,
         UiButton[] EndButtons,
-        UiText EndBalance);
+        UiText EndBalance,
+        UiText ShopBalance);
 
     /// <summary>Builds the panels, their buttons calling <paramref name="gameplay"/>'s handlers.</summary>
     public static Parts Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
@@ -60,7 +61,7 @@ public static class LevelPopUpsBuilder
             end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
             end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
         ];
-        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop, end.Root, buttons, balance);
+        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance);
     }
 
     // The controller writes the video offer's text on the button's second child, so the icon comes first.

@@ -69,7 +69,8 @@ public static class ReefBuilder
         return obj;
     }
 
-    private static AnimatorController SwayController()
+    /// <summary>A slow sway about the pivot, for seaweed.</summary>
+    internal static AnimatorController SwayController()
     {
         var c = new AnimatorController();
         c.State("Sway", new AnimationClip("Sway", 3.6f, loop: true).Curve("", AnimatedProperty.Rotation,
