@@ -25,40 +25,20 @@ public static class HomeSceneryBuilder
     /// <summary>Builds the scenery.</summary>
     public static void Build(World world)
     {
-        Sprite(world, null, "Backdrop", HomeArt.Backdrop, "Background", 0);
+        ReefBuilder.Sprite(world, null, "Backdrop", HomeArt.Backdrop, "Background", 0);
         world.CreateObject("Bubbles").AddComponent<RisingBubbles>().Fill(14, HomeArt.Surface - 0.1f);
         world.CreateObject("SwimmingFish").AddComponent<SwimmingFish>().Fill(9, GameData.UnlockedFish);
 
-        var sway = ReefBuilder.SwayController();
-        for (var i = 0; i < Seaweeds.Length; i++)
-        {
-            var (sprite, x, y, scale) = Seaweeds[i];
-            var weed = Sprite(world, null, "Seaweed", sprite, "Foreground", i);
-            weed.Transform.LocalPosition = new Vec3(x, y, 0);
-            weed.Transform.LocalScale = new Vec3(scale, scale, 1);
-            var animator = weed.AddComponent<AnimatorHandle>();
-            animator.Controller = sway;
-            animator.Speed = 0.75f + 0.1f * i;
-        }
+        ReefBuilder.AddSeaweeds(world, Seaweeds);
 
         var penguin = world.CreateObject("Penguin");
         penguin.Transform.LocalPosition = new Vec3(HomeArt.PenguinFeet);
         penguin.Transform.LocalScale = new Vec3(PenguinScale, PenguinScale, 1);
         var rig = world.CreateObject("Rig", penguin);
-        Sprite(world, rig, "Body", LevelArt.PenguinHappy, "Default", 10);
-        var flipper = Sprite(world, rig, "Flipper", HomeArt.WaveFlipper, "Default", 12);
+        ReefBuilder.Sprite(world, rig, "Body", LevelArt.PenguinHappy, "Default", 10);
+        var flipper = ReefBuilder.Sprite(world, rig, "Flipper", HomeArt.WaveFlipper, "Default", 12);
         flipper.Transform.LocalPosition = new Vec3(PenguinBuilder.Shoulder);
         penguin.AddComponent<AnimatorHandle>().Controller = PenguinController;
-    }
-
-    private static SceneObject Sprite(World world, SceneObject? parent, string name, Sprite sprite, string layer, int order)
-    {
-        var obj = world.CreateObject(name, parent);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayer = layer;
-        renderer.SortingOrder = order;
-        return obj;
     }
 
     // Three waves of the raised flipper (about 1.2 a second, leaning into them), a rest, and breathing throughout.
