@@ -6,6 +6,8 @@
 #  4. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
 #  5. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
 #  6. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
+#  7. A scripted run of the game as a player makes it: intro, splash, home, the rod level played to its end, home
+#     again through the end panel, the net level started; the scenes in that order, the level saved, no errors.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
 set -euo pipefail
@@ -127,4 +129,23 @@ timeout 180 xvfb-run -a -s "-screen 0 1280x720x24 -extension GLX" dotnet "$host"
 [ "$status" = 3 ] || { cat "$out/nogl.log"; fail "without OpenGL the game exited with $status, not 3"; }
 grep -q "no window could be opened: GLX" "$out/nogl.log" || fail "without OpenGL the game did not say so"
 echo "ok   no display or no OpenGL: a plain message and exit 3"
+
+echo "smoke: a run from the intro through home, the rod level, home again and the net level (screenshots in $out/run)"
+data="$out/run/data"
+rm -rf "$out/run"
+mkdir -p "$data"
+status=0
+# Twenty frames a second: the same run in a third of the frames, so the minute of the level passes quickly.
+timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$host" --seed 7 --frame-time 0.05 \
+  --script tests/smoke/home-run.script --screenshots "$out/run" --data-dir "$data" >"$out/run.log" 2>&1 || status=$?
+[ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/run.log"; fail "the scripted run exited with $status"; }
+order=$(sed -nE "s/.*scene '([A-Za-z0-9]+)' loaded.*/\1/p; s/.*Info +(PAUZA)$/\1/p" "$data/reefcast.log" | tr '\n' ' ')
+expected="Intro Splash HomeScene TransitionScene Gameplay1 PAUZA TransitionScene HomeScene TransitionScene Gameplay2 "
+[ "$order" = "$expected" ] || fail "the run went: $order (expected: $expected)"
+grep -qE '"Level": 2\b' "$data/preferences.json" || fail "the finished level was not saved"
+if grep ' Error ' "$data/reefcast.log"; then fail "the run logged errors"; fi
+for shot in home rod level-end home-again net; do
+  [ -s "$out/run/$shot.png" ] || fail "no screenshot $shot"
+done
+echo "ok   the run went $order"
 echo "smoke: passed"

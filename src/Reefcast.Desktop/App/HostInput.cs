@@ -7,7 +7,7 @@ namespace Reefcast.Desktop.App;
 
 /// <summary>
 /// Feeds the mouse and keyboard into the world's input: the left button is the primary pointer, mapped into the game
-/// view; Escape and Backspace are the back key; F3, Enter, Space and F11 (which the host acts on) pass on as keys.
+/// view; Escape and Backspace are the back key; F3, Enter, Space, P and F11 (which the host acts on) pass on as keys.
 /// </summary>
 public sealed class HostInput
 {
@@ -15,6 +15,7 @@ public sealed class HostInput
     [
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.F3, Key.F3),
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.P, Key.P),
     ];
 
     private bool _held;

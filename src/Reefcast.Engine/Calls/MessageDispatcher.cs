@@ -54,7 +54,8 @@ internal sealed class MessageDispatcher(World world)
     {
         try
         {
-            call(target, argument);
+            // A method that is a timed sequence runs as one, under its name, as if the component had started it.
+            if (call(target, argument) is IEnumerator<Wait> routine) world.Sequences.Start(target, routine, method);
         }
         catch (Exception e) when (!world.ThrowsComponentErrors)
         {

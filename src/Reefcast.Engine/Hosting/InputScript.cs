@@ -8,7 +8,7 @@ namespace Reefcast.Engine.Hosting;
 /// <summary>
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
-/// <c>key escape|backspace|enter|space|f3|f11</c>, <c>back</c> (the back key) and <c>screenshot NAME</c>.
+/// <c>key escape|backspace|enter|space|f3|f11|p</c>, <c>back</c> (the back key) and <c>screenshot NAME</c>.
 /// Points are game-view pixels of a 1920 x 1080 view, origin top left. An error quotes the script's words only as
 /// printable text, as a script may be any file.
 /// </summary>

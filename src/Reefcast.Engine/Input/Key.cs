@@ -20,4 +20,7 @@ public enum Key
 
     /// <summary>F11, which the host keeps for fullscreen.</summary>
     F11,
+
+    /// <summary>P, the back-button stack's diagnostic: it logs the top entry.</summary>
+    P,
 }

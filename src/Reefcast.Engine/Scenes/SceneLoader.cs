@@ -90,6 +90,7 @@ public sealed class SceneLoader
             if (!roots[i].Object.KeptAcrossLoads) _world.Destroys.DestroyNow(roots[i].Object);
         ActiveSceneName = load.SceneName;
         _builders[load.SceneName](_world);
+        _world.Log.Info($"scene '{load.SceneName}' loaded");
         load.Finish(null);
         SceneLoaded?.Invoke(load.SceneName);
     }

@@ -133,7 +133,8 @@ public sealed class SceneObject
 
     /// <summary>
     /// Calls the method <paramref name="method"/> on every component of this object that has one.
-    /// With <paramref name="requireReceiver"/> a missing receiver is logged as an error.
+    /// With <paramref name="requireReceiver"/> a missing receiver is logged as an error. A method that returns a timed
+    /// sequence starts it on its component, under the method's name.
     /// </summary>
     public void SendMessage(string method, object? argument = null, bool requireReceiver = false) =>
         World.Calls.Send(this, method, argument, requireReceiver);

@@ -10,6 +10,7 @@ public static class GameScenes
     {
         world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects");
         LevelSceneBuilder.Register(world);
+        HomeSceneBuilder.Register(world);
         FishGallerySceneBuilder.Register(world);
         world.Scenes.Register(Names.Scenes.Intro, IntroSceneBuilder.Build);
         world.Scenes.Register(Names.Scenes.Splash, SplashSceneBuilder.Build);

@@ -46,7 +46,10 @@ public static class Names
     public static class BackKey
     {
         /// <summary>The home screen's bottom entry; the home screen answers it.</summary>
-        public const string ExitGame = "ExitGame";
+        public const string ExitGame = nameof(HomeScene.ExitGame);
+
+        /// <summary>Pushed while the fish catalogue is shown: the back key hides it.</summary>
+        public const string HideFishCatalogue = nameof(HomeScene.HideFishCatalogue);
 
         /// <summary>The level's bottom entry.</summary>
         public const string ButtonPauseClicked = nameof(Gameplay.ButtonPauseClicked);
@@ -72,6 +75,8 @@ public static class Names
         public const string DisableEsc = nameof(EscapeButtonManager.DisableEsc);
         public const string DelayStartMainScene = nameof(MenuManager.DelayStartMainScene);
         public const string ShowSpecOfferDelay = nameof(MenuManager.ShowSpecOfferDelay);
+        public const string ShowFishCatalogue = nameof(HomeScene.ShowFishCatalogue);
+        public const string HideFishCatalogue = nameof(HomeScene.HideFishCatalogue);
         public const string MoveDown = nameof(GameProgressBar.MoveDown);
         public const string MoveUp = nameof(GameProgressBar.MoveUp);
         public const string Incrising = nameof(GameProgressBar.Incrising);
@@ -127,6 +132,11 @@ public static class Names
 
         // The scene-change curtain.
         public const string CurtainClose = "bClose";
+
+        // The home screen's fish catalogue: shown from the start, slide in, slide out.
+        public const string CatalogueDefaultVisible = "bDefaultVisible";
+        public const string CatalogueShow = "tShow";
+        public const string CatalogueHide = "tHide";
     }
 
     /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>

@@ -24,8 +24,11 @@ public static class StandardPopUps
     /// <summary>Adds the exit question: "Quit" ends the app, "Stay" (or the close button) closes the question.</summary>
     public static SceneObject AddQuitQuestion(ScreenCanvasBuilder screen)
     {
-        var popUp = screen.PopUp(Names.PopUps.Quit, "Leaving?", new Vec2(900, 560));
-        popUp.AddText(popUp.Content, "TextMessage", "Do you really want to quit Reefcast?\nThe fish will wait for you.");
+        var popUp = screen.PopUp(Names.PopUps.Quit, "Leaving?", new Vec2(1100, 600));
+        popUp.AddPicture(UiArt.PictureGoodbye, new Vec2(-320, 0));
+        var text = popUp.AddText(popUp.Content, "TextMessage", "Do you really want to quit?\nThe fish will wait for you.");
+        text.Rect.SizeDelta = new Vec2(-320, -20);
+        text.Rect.AnchoredPosition = new Vec2(150, 0);
         var root = popUp.Root;
         popUp.AddButton("ButtonQuit", "Quit", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -180, () =>
         {

@@ -31,6 +31,18 @@ public static class UiArt
     public static readonly Sprite PictureShopCoins = new("ui/picture-shop-coins", 220, 220);
     public static readonly Sprite PictureAdFree = new("ui/picture-ad-free", 220, 220);
 
+    // The home screen, its shop and its special offer.
+    public static readonly Sprite TitleLogo = new("home/title-logo", 800, 320);
+    public static readonly Sprite ShopCard = new("ui/shop-card", 360, 480) { Border = (45, 100, 45, 55) };
+    public static readonly Sprite CoinsSmall = new("ui/coins-small", 220, 220);
+    public static readonly Sprite CoinsMedium = new("ui/coins-medium", 220, 220);
+    public static readonly Sprite CoinsLarge = new("ui/coins-large", 220, 220);
+    public static readonly Sprite BadgeNoAds = new("ui/badge-no-ads", 160, 160);
+    public static readonly Sprite StampOwned = new("ui/stamp-owned", 120, 120);
+    public static readonly Sprite RibbonBestValue = new("ui/ribbon-best-value", 200, 200);
+    public static readonly Sprite PictureSpecialOffer = new("ui/picture-special-offer", 300, 240);
+    public static readonly Sprite PictureGoodbye = new("ui/picture-goodbye", 220, 220);
+
     /// <summary>An icon (72 x 72) by its name, e.g. "pause" for ui/icon-pause.</summary>
     public static Sprite Icon(string name) => new($"ui/icon-{name}", 72, 72);
 

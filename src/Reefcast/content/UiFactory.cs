@@ -74,4 +74,20 @@ public static class UiFactory
         image.RaycastTarget = false;
         return button;
     }
+
+    /// <summary>A HUD plate with <paramref name="icon"/> at its left and a number beside it.</summary>
+    public static (UiImage Plate, UiText Label) Plate(SceneObject parent, string name, Sprite icon)
+    {
+        var plate = Image(parent, name, UiArt.HudPlate, Rgba.White);
+        var iconImage = Image(plate.Object, "Icon", icon, Rgba.White);
+        iconImage.RaycastTarget = false;
+        iconImage.Rect.Anchor(new Vec2(0, 0.5f), new Vec2(0.5f, 0.5f));
+        iconImage.Rect.AnchoredPosition = new Vec2(44, 2);
+        iconImage.Rect.SizeDelta = icon.Size.X > icon.Size.Y * 1.2f ? new Vec2(80, 50) : new Vec2(60, 60);
+        var label = Text(plate.Object, "Text", "0", 46);
+        label.Rect.Stretch();
+        label.Rect.SizeDelta = new Vec2(-90, 0);
+        label.Rect.AnchoredPosition = new Vec2(30, 2);
+        return (plate, label);
+    }
 }

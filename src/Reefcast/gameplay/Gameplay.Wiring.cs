@@ -26,7 +26,7 @@ public sealed partial class Gameplay
     {
         Wiring.Check(this, parts, parts.Line, parts.Hud, parts.PopUps);
         _parts = parts;
-        TxtCoins = [parts.Hud.Balance, parts.PopUps.EndBalance];
+        TxtCoins = [parts.Hud.Balance, parts.PopUps.EndBalance, parts.PopUps.ShopBalance];
         GameCoins = [parts.Hud.LevelCoins];
     }
 
@@ -48,7 +48,7 @@ public sealed partial class Gameplay
     public SceneTransform Bucket => Wired.Bucket;
     public SharkScript shark => Wired.Shark;
 
-    /// <summary>The coin balance's labels: the HUD's and the end panel's.</summary>
+    /// <summary>The coin balance's labels: the HUD's, the end panel's and the shop's.</summary>
     public UiText[] TxtCoins { get; private set; } = [];
 
     /// <summary>The labels of the coins caught in this level.</summary>

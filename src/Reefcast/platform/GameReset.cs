@@ -19,6 +19,7 @@ public static class GameReset
         Gameplay.ResetStatics();
         SoundManager.ResetStatics();
         LevelTransition.ResetStatics();
+        HomeScene.ResetStatics();
         AllFishesController.ResetStatics();
         SharkScript.ResetStatics();
         Tutorial.ResetStatics();

@@ -43,6 +43,12 @@ public sealed class Shop : Behaviour
     /// <summary>Starts a purchase of <paramref name="_shopItemId"/> through the store's purchase service.</summary>
     public void SendShopRequest(string _shopItemId)
     {
+        // Ad removal is kept for good; like a store, the shop never sells it (or the offer that holds it) twice.
+        if (AdRemovalView.Owned && _shopItemId is Names.ShopItems.RemoveAds or Names.ShopItems.SpecialOffer)
+        {
+            Log.Info($"{_shopItemId} is owned already; nothing to buy");
+            return;
+        }
         ShopItemID = _shopItemId;
         PurchaseService.Current.Purchase(_shopItemId, this);
     }

@@ -1,4 +1,5 @@
 using Reefcast.Engine.Components;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Sequences;
 
 namespace Reefcast;
@@ -54,8 +55,9 @@ public sealed class EscapeButtonManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (bDisableEsc || !World.Input.BackPressed) return;
         var stack = EscapeButonFunctionStack;
+        if (World.Input.KeyPressed(Key.P) && stack.Count > 0) Log.Info(stack.Peek());
+        if (bDisableEsc || !World.Input.BackPressed) return;
         if (stack.Count > 0) Log.Info(stack.Count + "    " + stack.Peek());
         if (MenuManager.IsSelfClosing(MenuManager.activeMenu)) return;
         if (stack.Count > 0)

@@ -80,6 +80,7 @@ public sealed class LevelTransition : Behaviour
         yield return Wait.Seconds(1.2f);
         bLoadScene = false;
         Gameplay.Instance = null;
+        HomeScene.Instance = null;
         SwitchMusic(levelName);
         World.Scenes.Load(Names.Scenes.Transition);
     }

@@ -88,7 +88,9 @@ public sealed partial class MenuManager
     internal IEnumerator<Wait> ShowSpecOfferDelay()
     {
         yield return Wait.Seconds(1);
-        if (PopUpSpecialOffer is not null) ShowPopUpMenu(PopUpSpecialOffer);
+        // A panel that opened first (the rate prompt, the daily reward) keeps the screen; the offer waits its turn.
+        while (activeMenu != "") yield return Wait.Seconds(0.25f);
+        if (PopUpSpecialOffer is not null && !AdRemovalView.Owned) ShowPopUpMenu(PopUpSpecialOffer);
     }
 
     private void Report(SceneLoad load)

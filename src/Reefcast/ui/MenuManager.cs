@@ -130,9 +130,12 @@ public sealed partial class MenuManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // The back-button stack runs first (its manager is older than any screen), so a press that has just
-        // closed the question does not open it again, and a second press never stacks a second entry for it.
-        if (World.Input.BackPressed && Object.Find(QuitPath) is not { ActiveSelf: true }) AskExitGame();
+        // The back-button stack runs first (its manager is older than any screen). A press it spent on a pop-up or
+        // the catalogue leaves their screen's entries on the stack and asks nothing; only a press that found nothing
+        // left to close (the home screen's "ExitGame" gone) asks. One that has just closed the question does not
+        // open it again, and a second press never stacks a second entry for it.
+        if (World.Input.BackPressed && EscapeButtonManager.EscapeButonFunctionStack.Count == 0 && Object.Find(QuitPath) is not { ActiveSelf: true })
+            AskExitGame();
     }
 
     internal IEnumerator<Wait> DelayStartMainScene()

@@ -20,15 +20,13 @@ public sealed class SplashScene : Behaviour
     private float myProgress;
     private string sceneToLoad = "";
 
-    /// <summary>
-    /// The screen a run goes on to: the home screen, and until that screen exists the rod level.
-    /// </summary>
-    public static string SceneAfterSplash(SceneLoader scenes) => scenes.Contains(Names.Scenes.Home) ? Names.Scenes.Home : Names.Scenes.Rod;
+    /// <summary>The screen a run goes on to: the home screen.</summary>
+    public const string SceneAfterSplash = Names.Scenes.Home;
 
     /// <inheritdoc />
     protected override void Start()
     {
-        sceneToLoad = SceneAfterSplash(World.Scenes);
+        sceneToLoad = SceneAfterSplash;
         var prefs = GamePlatform.Preferences;
         appStartedNumber = prefs.HasKey(Names.SavedKeys.AppStartedNumber) ? prefs.GetInt(Names.SavedKeys.AppStartedNumber) + 1 : 1;
         prefs.SetInt(Names.SavedKeys.AppStartedNumber, appStartedNumber);
@@ -45,19 +43,12 @@ public sealed class SplashScene : Behaviour
         }
         // An unknown scene fails at once (the loader logs it) and the splash stays up.
         progress = World.Scenes.LoadInBackground(sceneToLoad);
-        // The run started the menu music, which suits the home screen; a level reached from here passes no curtain
-        // to switch it, so the splash gives the level its own music as the level appears.
-        if (LevelTransition.IsLevel(sceneToLoad)) progress.Completed += StartLevelMusic;
+        // The run started the menu music, which the home screen carries on.
         while (!progress.IsDone)
         {
             ShowProgress(progress.Progress / 0.9f);
             yield return Wait.NextFrame;
         }
-    }
-
-    private static void StartLevelMusic(SceneLoad load)
-    {
-        if (load.Error is null) LevelTransition.SwitchMusic(load.SceneName);
     }
 
     private void ShowProgress(float loaded)

@@ -1,5 +1,6 @@
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Sequences;
 using Reefcast.Engine.Tests.Support;
 
 namespace Reefcast.Engine.Tests.Calls;
@@ -25,6 +26,23 @@ public sealed class CallTests
 
         Assert.Equal(expected, _t.Trace);
         Assert.Empty(_t.Problems);
+    }
+
+    [Fact]
+    public void A_message_to_a_sequence_starts_it_under_its_name()
+    {
+        var obj = _t.World.CreateObject("fish");
+        var swimmer = obj.AddComponent<Swimmer>();
+
+        obj.SendMessage("SwimAway");
+        Assert.Equal(["away 0"], _t.Trace);
+        _t.Driver.RunFor(0.55f);
+        Assert.Equal(["away 0", "away 1"], _t.Trace);
+
+        obj.SendMessage("SwimAway");
+        swimmer.StopSequence("SwimAway");
+        _t.Driver.RunFor(1);
+        Assert.Equal(["away 0", "away 1", "away 0"], _t.Trace);
     }
 
     [Theory]
@@ -222,6 +240,16 @@ public sealed class CallTests
         }
 
         private void Second() => Trace.Of(World).Add($"Second@{Time.FrameCount}");
+    }
+
+    private sealed class Swimmer : Behaviour
+    {
+        private IEnumerator<Wait> SwimAway()
+        {
+            Trace.Of(World).Add("away 0");
+            yield return Wait.Seconds(0.5f);
+            Trace.Of(World).Add("away 1");
+        }
     }
 
     private sealed class Deaf : Behaviour

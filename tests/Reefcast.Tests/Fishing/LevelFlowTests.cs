@@ -87,14 +87,23 @@ public sealed class LevelFlowTests
     }
 
     [Theory]
-    [InlineData(false)]
     [InlineData(true)]
-    public void The_level_s_panels_offer_home_only_when_there_is_a_home_screen(bool homeRegistered)
+    [InlineData(false)]
+    public void The_home_buttons_of_the_pause_and_end_panels_lead_home_through_the_curtain(bool fromPause)
     {
-        var level = new LevelFixture(beforeLoad: w => { if (homeRegistered) w.Scenes.Register(Names.Scenes.Home, _ => { }); });
+        var level = new LevelFixture();
+        if (fromPause) level.Gameplay.ButtonPauseClicked();
+        else level.Gameplay.OutOfTime();
+        level.Game.Driver.RunFor(2.5f);
+        var panel = fromPause ? level.Gameplay.PopUpPause : level.Gameplay.PopUpEndGame;
 
-        Assert.Equal(homeRegistered, level.Gameplay.PopUpPause!.Find("AnimationHolder/Body/ButtonHome") is not null);
-        Assert.Equal(homeRegistered, level.Gameplay.PopUpEndGame!.Find("AnimationHolder/Body/ButtonHome") is not null);
-        Assert.Equal(homeRegistered ? 3 : 2, level.Gameplay.BlockOnOutOfTime.Length);
+        level.Game.TapUi(panel.Find("AnimationHolder/Body/ButtonHome")!);
+        level.Game.Driver.RunFor(1.1f);
+        Assert.Equal(Names.Scenes.Rod, level.World.Scenes.ActiveSceneName);
+        level.Game.Driver.RunFor(0.2f);
+
+        Assert.Equal(Names.Scenes.Home, level.World.Scenes.ActiveSceneName);
+        Assert.Null(Gameplay.Instance);
+        Assert.NotNull(HomeScene.Instance);
     }
 }

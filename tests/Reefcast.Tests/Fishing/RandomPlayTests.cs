@@ -6,8 +6,8 @@ using Reefcast.Tests.Support;
 namespace Reefcast.Tests.Fishing;
 
 /// <summary>
-/// A careless player: a whole run from the intro, with taps anywhere (water, HUD, pop-up buttons) and back-key
-/// presses at random moments, over several levels. Nothing may throw or log an error, and the game must go on.
+/// A careless player: a whole run from the intro, with taps anywhere (home screen, water, HUD, pop-up buttons) and
+/// back-key presses at random moments, over several levels. Nothing may throw or log an error, and the game must go on.
 /// </summary>
 public sealed class RandomPlayTests
 {
@@ -33,6 +33,8 @@ public sealed class RandomPlayTests
 
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.NotEmpty(levelsSeen);
-        Assert.StartsWith("Gameplay", game.World.Scenes.ActiveSceneName);
+        // The run ends in a level or back home, never stuck on the way between them.
+        var scene = game.World.Scenes.ActiveSceneName;
+        Assert.True(scene == Names.Scenes.Home || scene.StartsWith("Gameplay", StringComparison.Ordinal), scene);
     }
 }

@@ -16,6 +16,8 @@ public sealed class NamesTests
     {
         { Names.BackKey.ButtonPauseClicked, typeof(Gameplay), false },
         { Names.BackKey.ClosePopUpMenuEsc, typeof(MenuManager), true },
+        { Names.BackKey.ExitGame, typeof(HomeScene), false },
+        { Names.BackKey.HideFishCatalogue, typeof(HomeScene), false },
         { Names.Calls.OutOfTime, typeof(Gameplay), false },
         { Names.Calls.ButtonCloseShopClicked, typeof(Gameplay), false },
         { Names.Calls.TimerTick, typeof(GameTimer), false },
@@ -37,6 +39,8 @@ public sealed class NamesTests
         { Names.Sequences.DisableEsc, typeof(EscapeButtonManager), false },
         { Names.Sequences.DelayStartMainScene, typeof(MenuManager), false },
         { Names.Sequences.ShowSpecOfferDelay, typeof(MenuManager), false },
+        { Names.Sequences.ShowFishCatalogue, typeof(HomeScene), false },
+        { Names.Sequences.HideFishCatalogue, typeof(HomeScene), false },
         { Names.Sequences.MoveDown, typeof(GameProgressBar), false },
         { Names.Sequences.MoveUp, typeof(GameProgressBar), false },
         { Names.Sequences.Incrising, typeof(GameProgressBar), false },
@@ -46,7 +50,6 @@ public sealed class NamesTests
     // Called names that nothing answers today, each with its reason.
     private static readonly Dictionary<string, string> Unanswered = new()
     {
-        [Names.BackKey.ExitGame] = "the home screen's controller answers it, and the home screen is not built yet",
         [Names.BackKey.CloseDailyReward] = "the back key only leaves it for the daily reward, which takes it off once collected",
         [Names.BackKey.ClosePurchaseDialog] = "no one on purpose: it keeps the back key off the entries below the store's dialog",
     };

@@ -1,4 +1,5 @@
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Input;
 
 namespace Reefcast.Tests.Ui;
 
@@ -119,6 +120,31 @@ public sealed class BackKeyTests
         _screen.Menus.ClosePopUpMenu(chest);
         _screen.Back();
         Assert.Equal(["ButtonPauseClicked"], _screen.Probe.Calls);
+    }
+
+    [Fact]
+    public void P_logs_the_top_entry_also_while_the_back_key_rests_and_changes_nothing()
+    {
+        _screen.Load(Names.Scenes.Rod);
+        Push("Record*a", "Record*b");
+        _screen.Back();
+
+        _screen.Game.Driver.PressKey(Key.P);
+
+        Assert.Equal(["Record:b"], _screen.Probe.Calls);
+        Assert.Equal(["ButtonPauseClicked", "Record*a"], _screen.Stack);
+        Assert.Equal(["3    Record*b", "Record*a"], _screen.Game.Log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message).TakeLast(2));
+    }
+
+    [Fact]
+    public void P_on_an_empty_stack_logs_nothing()
+    {
+        _screen.Load(Names.Scenes.Transition);
+        var lines = _screen.Game.Log.Lines.Count;
+
+        _screen.Game.Driver.PressKey(Key.P);
+
+        Assert.Equal(lines, _screen.Game.Log.Lines.Count);
     }
 
     [Fact]

@@ -69,21 +69,16 @@ public sealed class IntroLoadingTests
     }
 
     [Fact]
-    public void A_run_goes_from_the_intro_through_the_splash_and_on_through_the_curtain()
+    public void A_run_goes_from_the_intro_through_the_splash_to_the_home_screen_and_on_through_the_curtain()
     {
-        var next = SplashScene.SceneAfterSplash(_game.World.Scenes);
-        var reachable = _game.World.Scenes.Contains(next);
         _game.Load(Names.Scenes.Intro);
 
         _game.Driver.RunFor(IntroSceneBuilder.Length + 1.5f);
-        Assert.Equal(reachable ? next : Names.Scenes.Splash, _game.World.Scenes.ActiveSceneName);
-        if (reachable)
-        {
-            LevelTransition.Instance!.HideSceneAndLoadNext(next);
-            _game.Driver.RunFor(1.3f);
-            Assert.Equal(next, _game.World.Scenes.ActiveSceneName);
-        }
+        Assert.Equal(Names.Scenes.Home, _game.World.Scenes.ActiveSceneName);
+        LevelTransition.Instance!.HideSceneAndLoadNext(Names.Scenes.Rod);
+        _game.Driver.RunFor(1.3f);
+        Assert.Equal(Names.Scenes.Rod, _game.World.Scenes.ActiveSceneName);
 
-        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains($"'{next}'"));
+        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

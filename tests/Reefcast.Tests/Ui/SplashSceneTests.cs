@@ -18,8 +18,8 @@ public sealed class SplashSceneTests
     private float _hostLoading = 1;
 
     /// <summary>
-    /// A world with only the splash and stand-ins for the screens it may go on to, whose host loading the test
-    /// controls; the full scene list would fix which screens exist.
+    /// A world with only the splash and a stand-in for the screen it goes on to, whose host loading the test
+    /// controls.
     /// </summary>
     private void Start(params string[] screens)
     {
@@ -50,34 +50,30 @@ public sealed class SplashSceneTests
     public void Each_start_is_counted(int? stored, int expected)
     {
         if (stored is { } n) _prefs.SetInt("appStartedNumber", n);
-        Start(Names.Scenes.Rod);
+        Start(Names.Scenes.Home);
 
         _driver.Step();
 
         Assert.Equal(expected, _prefs.GetInt("appStartedNumber"));
     }
 
-    [Theory]
-    [InlineData(new string[0], Names.Scenes.Splash)]
-    [InlineData(new[] { Names.Scenes.Rod }, Names.Scenes.Rod)]
-    [InlineData(new[] { Names.Scenes.Home }, Names.Scenes.Home)]
-    [InlineData(new[] { Names.Scenes.Home, Names.Scenes.Rod }, Names.Scenes.Home)]
-    public void The_splash_goes_on_to_the_home_screen_or_while_there_is_none_to_the_rod_level(string[] screens, string expected)
+    [Fact]
+    public void The_splash_goes_on_to_the_home_screen_after_its_second()
     {
-        Start(screens);
+        Start(Names.Scenes.Home);
 
         _driver.RunFor(0.95f);
         Assert.Equal(Names.Scenes.Splash, _world.Scenes.ActiveSceneName);
         _driver.RunFor(0.15f);
 
-        Assert.Equal(expected, _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Home, _world.Scenes.ActiveSceneName);
     }
 
     [Fact]
     public void The_bar_fills_over_a_second_then_waits_for_the_background_load()
     {
         _hostLoading = 0;
-        Start(Names.Scenes.Rod);
+        Start(Names.Scenes.Home);
         var shown = new List<float>();
         for (var frame = 0; frame < 90; frame++)
         {
@@ -99,26 +95,25 @@ public sealed class SplashSceneTests
 
         _hostLoading = 1;
         _driver.Step();
-        Assert.Equal(Names.Scenes.Rod, _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Home, _world.Scenes.ActiveSceneName);
     }
 
     [Theory]
-    [InlineData(Names.Scenes.Rod, 1, false, true)]
-    [InlineData(Names.Scenes.Rod, 0, false, false)]
-    [InlineData(Names.Scenes.Home, 1, true, false)]
-    public void The_next_screen_hears_its_own_music(string screen, int musicOn, bool menuPlays, bool levelPlays)
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_home_screen_carries_on_with_the_menu_music_of_the_run(int musicOn, bool menuPlays)
     {
         _prefs.SetInt("MusicOn", musicOn);
-        Start(screen);
+        Start(Names.Scenes.Home);
         _driver.Step();
         var menuStarts = _sounds.MenuMusic!.PlayCount;
 
         _driver.RunFor(1.1f);
 
-        Assert.Equal(screen, _world.Scenes.ActiveSceneName);
+        Assert.Equal(Names.Scenes.Home, _world.Scenes.ActiveSceneName);
         Assert.Equal(menuPlays, _sounds.MenuMusic.IsPlaying);
-        Assert.Equal(levelPlays, _sounds.GameplayMusic!.IsPlaying);
-        // The home screen carries on with the menu music the run began with, without a jump back to its start.
+        Assert.False(_sounds.GameplayMusic!.IsPlaying);
+        // No jump back to the tune's start as the home screen appears.
         Assert.Equal(menuStarts, _sounds.MenuMusic.PlayCount);
     }
 }

@@ -24,17 +24,8 @@ public static class LevelHudBuilder
 
     private static UiText Plate(SceneObject hud, string name, Sprite icon, Vec2 position)
     {
-        var plate = UiFactory.Image(hud, name, UiArt.HudPlate, Rgba.White);
+        var (plate, label) = UiFactory.Plate(hud, name, icon);
         Place(plate.Rect, position);
-        var iconImage = UiFactory.Image(plate.Object, "Icon", icon, Rgba.White);
-        iconImage.RaycastTarget = false;
-        iconImage.Rect.Anchor(new Vec2(0, 0.5f), new Vec2(0.5f, 0.5f));
-        iconImage.Rect.AnchoredPosition = new Vec2(44, 2);
-        iconImage.Rect.SizeDelta = icon.Size.X > icon.Size.Y * 1.2f ? new Vec2(80, 50) : new Vec2(60, 60);
-        var label = UiFactory.Text(plate.Object, "Text", "0", 46);
-        label.Rect.Stretch();
-        label.Rect.SizeDelta = new Vec2(-90, 0);
-        label.Rect.AnchoredPosition = new Vec2(30, 2);
         return label;
     }
 

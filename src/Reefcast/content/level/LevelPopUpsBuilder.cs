@@ -17,17 +17,16 @@ public static class LevelPopUpsBuilder
         SceneObject Shop,
         SceneObject EndGame,
         UiButton[] EndButtons,
-        UiText EndBalance);
+        UiText EndBalance,
+        UiText ShopBalance);
 
     /// <summary>Builds the panels, their buttons calling <paramref name="gameplay"/>'s handlers.</summary>
     public static Parts Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
     {
-        // Until a home screen is registered a Home button would lead nowhere, so the panels leave it out.
-        var home = screen.Canvas.World.Scenes.Contains(Names.Scenes.Home);
         var pause = screen.PopUp(Names.PopUps.Pause, "Paused", new Vec2(820, 520));
         pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
-        if (home) pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
-        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 170 : 0, gameplay.ButtonPlayClicked);
+        pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
+        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 170, gameplay.ButtonPlayClicked);
 
         var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
         var broken = screen.PopUp(Names.PopUps.BrokenItem, net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
@@ -46,7 +45,7 @@ public static class LevelPopUpsBuilder
 
         var shop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
-        var end = screen.PopUp(Names.PopUps.LevelCompleted, "Time's up!", new Vec2(home ? 1080 : 900, 600));
+        var end = screen.PopUp(Names.PopUps.LevelCompleted, "Time's up!", new Vec2(1080, 600));
         end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
         var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
         balance.Color = UiArt.Gold;
@@ -56,11 +55,13 @@ public static class LevelPopUpsBuilder
         caption.Rect.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
         caption.Rect.SizeDelta = new Vec2(360, 60);
         caption.Rect.AnchoredPosition = new Vec2(130, 60);
-        var buttons = new List<UiButton>();
-        if (home) buttons.Add(end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked));
-        buttons.Add(end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, home ? 0 : -170, gameplay.ButtonRestartClicked));
-        buttons.Add(end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, home ? 300 : 170, gameplay.ButtonNextLevelClicked));
-        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop, end.Root, [.. buttons], balance);
+        UiButton[] buttons =
+        [
+            end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked),
+            end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
+            end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
+        ];
+        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance);
     }
 
     // The controller writes the video offer's text on the button's second child, so the icon comes first.

@@ -14,8 +14,9 @@ public static class PenguinBuilder
     /// <summary>Where the penguin's feet stand.</summary>
     public static readonly Vec2 Feet = new(0.2f, 3.62f);
 
-    // The flipper turns about its shoulder, and the gear sits in the flipper's tip (from the art).
-    private static readonly Vec2 Shoulder = new((0.757f - 0.5f) * LevelArt.PenguinBody.Size.X, (0.987f - 0.47f) * LevelArt.PenguinBody.Size.Y);
+    /// <summary>Where the flipper turns, from the feet, in the body's frame at scale 1 (from the art).</summary>
+    public static readonly Vec2 Shoulder = new((0.757f - 0.5f) * LevelArt.PenguinBody.Size.X, (0.987f - 0.47f) * LevelArt.PenguinBody.Size.Y);
+    // The gear sits in the flipper's tip.
     private static readonly Vec2 Grip = new((0.926f - 0.757f) * LevelArt.PenguinBody.Size.X, -(0.652f - 0.47f) * LevelArt.PenguinBody.Size.Y);
 
     /// <summary>The gear's rest angle: the tip points right and a little down, over the water.</summary>

@@ -29,17 +29,7 @@ public static class ReefBuilder
         var background = Sprite(world, null, "Background", LevelArt.Background, "Background", 0);
         background.Transform.LocalPosition = Vec3.Zero;
 
-        var sway = SwayController();
-        for (var i = 0; i < Seaweeds.Length; i++)
-        {
-            var (sprite, x, y, scale) = Seaweeds[i];
-            var weed = Sprite(world, null, "Seaweed", sprite, "Foreground", i);
-            weed.Transform.LocalPosition = new Vec3(x, y, 0);
-            weed.Transform.LocalScale = new Vec3(scale, scale, 1);
-            var animator = weed.AddComponent<AnimatorHandle>();
-            animator.Controller = sway;
-            animator.Speed = 0.7f + 0.09f * i % 0.5f;
-        }
+        AddSeaweeds(world, Seaweeds);
         foreach (var (sprite, x, y, scale) in Corals)
         {
             var coral = Sprite(world, null, "Coral", sprite, "Foreground", 20);
@@ -59,7 +49,24 @@ public static class ReefBuilder
         return bucket.Transform;
     }
 
-    private static SceneObject Sprite(World world, SceneObject? parent, string name, Sprite sprite, string layer, int order)
+    /// <summary>Plants swaying seaweed in front of the fish, each at its own pace.</summary>
+    internal static void AddSeaweeds(World world, (Sprite Sprite, float X, float Y, float Scale)[] seaweeds)
+    {
+        var sway = SwayController();
+        for (var i = 0; i < seaweeds.Length; i++)
+        {
+            var (sprite, x, y, scale) = seaweeds[i];
+            var weed = Sprite(world, null, "Seaweed", sprite, "Foreground", i);
+            weed.Transform.LocalPosition = new Vec3(x, y, 0);
+            weed.Transform.LocalScale = new Vec3(scale, scale, 1);
+            var animator = weed.AddComponent<AnimatorHandle>();
+            animator.Controller = sway;
+            animator.Speed = 0.7f + 0.09f * i % 0.5f;
+        }
+    }
+
+    /// <summary>A sprite object on a sorting layer.</summary>
+    internal static SceneObject Sprite(World world, SceneObject? parent, string name, Sprite sprite, string layer, int order)
     {
         var obj = world.CreateObject(name, parent);
         var renderer = obj.AddComponent<SpriteRenderer>();

@@ -12,15 +12,16 @@ namespace Reefcast.Content;
 public sealed class RisingBubbles : Behaviour
 {
     private const float Bottom = -4.6f;
-    private const float Surface = 3.3f;
+    private float _surface;
     private SceneTransform[] _bubbles = [];
     private float[] _speeds = [];
     private float[] _phases = [];
     private float[] _baseX = [];
 
-    /// <summary>Makes <paramref name="count"/> bubbles spread over the water.</summary>
-    public void Fill(int count)
+    /// <summary>Makes <paramref name="count"/> bubbles spread over the water, up to <paramref name="surface"/>.</summary>
+    public void Fill(int count, float surface = 3.3f)
     {
+        _surface = surface;
         _bubbles = new SceneTransform[count];
         _speeds = new float[count];
         _phases = new float[count];
@@ -38,7 +39,7 @@ public sealed class RisingBubbles : Behaviour
             _speeds[i] = Random.Range(0.35f, 0.8f);
             _phases[i] = Random.Range(0, 6.28f);
             _baseX[i] = Random.Range(-8.5f, 8.5f);
-            bubble.Transform.LocalPosition = new Vec3(_baseX[i], Random.Range(Bottom, Surface), 0);
+            bubble.Transform.LocalPosition = new Vec3(_baseX[i], Random.Range(Bottom, _surface), 0);
         }
     }
 
@@ -51,7 +52,7 @@ public sealed class RisingBubbles : Behaviour
         {
             var p = _bubbles[i].LocalPosition;
             var y = p.Y + _speeds[i] * dt;
-            if (y > Surface)
+            if (y > _surface)
             {
                 y = Bottom;
                 _baseX[i] = Random.Range(-8.5f, 8.5f);

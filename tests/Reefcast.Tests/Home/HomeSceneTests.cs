@@ -1,0 +1,173 @@
+using Reefcast.Engine.Diagnostics;
+
+namespace Reefcast.Tests.Home;
+
+public sealed class HomeSceneTests
+{
+    private const string SoundButton = "Hud/ButtonSound";
+    private const string RodButton = "Hud/PlayButtons/ButtonPlayRodHolder/ButtonPlayRod";
+    private const string NetButton = "Hud/PlayButtons/ButtonPlayNetHolder/ButtonPlayNet";
+
+    [Theory]
+    [InlineData(1, 1, 0, 0)]
+    [InlineData(1, 0, 0, 1)]
+    [InlineData(0, 1, 1, 0)]
+    [InlineData(0, 0, 1, 1)]
+    public void The_sound_button_flips_sound_and_music_each_by_its_own_value_and_saves_both(int sound, int music, int soundAfter, int musicAfter)
+    {
+        var home = new HomeFixture(p =>
+        {
+            p.SetInt("SoundOn", sound);
+            p.SetInt("MusicOn", music);
+        });
+        home.RunFor(HomeFixture.StartUp);
+        var clicks = home.Sounds.ButtonClick!.PlayCount;
+        var saves = home.Game.Preferences.SaveCount;
+
+        home.Tap(SoundButton);
+        home.RunFor(0.5f);
+
+        Assert.Equal((soundAfter, musicAfter), (SoundManager.soundOn, SoundManager.musicOn));
+        Assert.Equal((soundAfter, musicAfter), (home.Game.Preferences.GetInt("SoundOn"), home.Game.Preferences.GetInt("MusicOn")));
+        Assert.True(home.Game.Preferences.SaveCount > saves);
+        Assert.Equal(soundAfter == 0, home.Home.SoundOff.Enabled);
+        Assert.Equal(soundAfter == 0, home.Sounds.ButtonClick.Mute);
+        Assert.Equal(musicAfter == 1, home.Sounds.MenuMusic!.IsPlaying);
+        // The click is heard only when sound has just come on.
+        Assert.Equal(soundAfter == 1 ? clicks + 1 : clicks, home.Sounds.ButtonClick.PlayCount);
+    }
+
+    [Fact]
+    public void The_sound_button_rests_for_a_third_of_a_second_after_a_press()
+    {
+        var home = new HomeFixture();
+        home.RunFor(HomeFixture.StartUp);
+
+        home.Tap(SoundButton);
+        home.Tap(SoundButton);
+        Assert.Equal(0, SoundManager.soundOn);
+        home.RunFor(0.3f);
+        home.Tap(SoundButton);
+
+        Assert.Equal(1, SoundManager.soundOn);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(null, false)]
+    public void The_crossed_out_overlay_shows_from_the_first_frame_exactly_while_sound_is_off(int? sound, bool crossed)
+    {
+        var home = new HomeFixture(p => { if (sound is { } s) p.SetInt("SoundOn", s); });
+
+        Assert.Equal(crossed, home.Home.SoundOff.Enabled);
+    }
+
+    [Theory]
+    [InlineData(RodButton, Names.Scenes.Rod, "pecanje")]
+    [InlineData(NetButton, Names.Scenes.Net, "mreza")]
+    public void A_play_button_sets_the_game_type_from_its_scene_before_the_curtain_takes_it_there(string button, string scene, string gameType)
+    {
+        var home = new HomeFixture();
+        GameData.GameType = "";
+        home.RunFor(HomeFixture.StartUp);
+
+        home.Tap(button);
+        Assert.Equal(gameType, GameData.GameType);
+        home.RunFor(1.1f);
+        Assert.Equal(Names.Scenes.Home, home.World.Scenes.ActiveSceneName);
+        home.RunFor(0.2f);
+
+        Assert.Equal(scene, home.World.Scenes.ActiveSceneName);
+        Assert.Null(HomeScene.Instance);
+        Assert.Equal(gameType, GameData.GameType);
+    }
+
+    [Theory]
+    [InlineData("Gameplay1", "pecanje")]
+    [InlineData("Gameplay2", "mreza")]
+    [InlineData("GameplayDeep", "mreza")]
+    [InlineData("gameplay1", "mreza")]
+    public void Only_the_rod_level_s_name_means_the_rod(string scene, string gameType)
+    {
+        var home = new HomeFixture();
+
+        home.Home.btnPlayClicked(scene);
+
+        Assert.Equal(gameType, GameData.GameType);
+    }
+
+    [Fact]
+    public void The_coin_labels_show_the_balance_as_the_screen_starts_and_count_every_later_change()
+    {
+        var home = new HomeFixture();
+        GameData.TotalCoins = 120;
+        home.Game.Load(Names.Scenes.Home);
+        var labels = HomeScene.Instance!.txtCoins;
+        Assert.Equal(2, labels.Length);
+        Assert.All(labels, label => Assert.Equal("120", label.Text));
+        Assert.Same(labels, Shop.Instance!.txtDispalyStars);
+
+        Shop.Instance.ShopTransactionConfirmed(Names.ShopItems.MediumCoinPack);
+        home.RunFor(1);
+
+        Assert.All(labels, label => Assert.Equal("1120", label.Text));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void The_back_key_ends_the_app_only_with_ad_removal_and_logs_exit_either_way(int removeAds, bool quits)
+    {
+        var home = new HomeFixture();
+        home.WatchQuit();
+        Shop.RemoveAds = removeAds;
+        home.RunFor(HomeFixture.StartUp);
+
+        home.Back();
+
+        Assert.Equal(quits, home.QuitRequested);
+        Assert.True(home.Game.Log.Contains(LogLevel.Info, "EXIT"));
+        // The exit question comes from the pop-up manager's own check; "ExitGame" is not pushed again.
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpQuit"], HomeFixture.Stack);
+    }
+
+    [Theory]
+    [InlineData(Names.PopUps.Shop)]
+    [InlineData(Names.PopUps.SpecialOffer)]
+    public void A_back_press_that_closes_a_panel_does_not_ask_to_leave(string panel)
+    {
+        var home = new HomeFixture();
+        home.RunFor(HomeFixture.StartUp);
+        var popUp = home.Find("PopUps/" + panel);
+        home.Home.menuManager.ShowPopUpMenu(popUp);
+        home.RunFor(0.5f);
+
+        home.Back();
+        home.RunFor(0.5f);
+
+        Assert.False(popUp.ActiveSelf);
+        Assert.False(home.Find("PopUps/PopUpQuit").ActiveSelf);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
+    }
+
+    [Fact]
+    public void A_back_press_on_the_store_s_dialog_cancels_only_the_dialog()
+    {
+        var home = new HomeFixture();
+        home.RunFor(HomeFixture.StartUp);
+        home.Home.ButtonShopClicked();
+        home.RunFor(0.5f);
+        Shop.Instance!.SendShopRequest(Names.ShopItems.SmallCoinPack);
+
+        home.Back();
+        home.RunFor(0.5f);
+
+        Assert.Null(home.World.Find(Names.Objects.PurchaseDialog));
+        Assert.True(home.Home.PopUpShop.ActiveSelf);
+        Assert.False(home.Find("PopUps/PopUpQuit").ActiveSelf);
+        Assert.Equal(["ExitGame", "ClosePopUpMenuEsc*PopUpShop"], HomeFixture.Stack);
+        Assert.Equal(0, GameData.TotalCoins);
+    }
+}
