@@ -105,7 +105,13 @@ public sealed partial class Gameplay
         }
         bMoveForward = false;
         moveBackTime = 0;
-        if (bFishCaught) StartSequence(Names.Sequences.PlayAnimCatchFish);
+        if (bFishCaught)
+        {
+            StartSequence(Names.Sequences.PlayAnimCatchFish);
+            if (bOctopusCaught && bFisnigWithNet) StartSequence(Names.Sequences.OctopodCaught);
+        }
+        else if (bMedusaCaught) StartSequence(Names.Sequences.MedusaCaught);
+        else if (bOctopusCaught) StartSequence(Names.Sequences.OctopodCaught);
         else bMoveBack = true;
     }
 
@@ -165,6 +171,7 @@ public sealed partial class Gameplay
         bFishing = false;
         bMoveBack = false;
         FishingStringEnd.Transform.LocalScale = FishingStringEndStartScale;
+        SettleCreature();
         if (!bFishCaught) return;
         if (bFisnigWithNet)
         {
@@ -183,22 +190,21 @@ public sealed partial class Gameplay
             fc?.MoveToBucket(Bucket);
             fc = null;
         }
-        ShowCollectedCoins();
+        UpdateCoins();
     }
 
     internal IEnumerator<Wait> PlayAnimCatchFish()
     {
         yield return Wait.Seconds(0.3f);
         bMoveBack = true;
+        CloseLineEnd();
         var end = FishingStringEnd.Transform;
-        end.LocalScale = FishingStringEndStartScale;
         if (!bFisnigWithNet)
         {
             fc?.Transform.SetParent(end);
             yield break;
         }
         if (!bScaleEnd) yield break;
-        ShowNet(closed: true);
         foreach (var fish in fcNet)
             fish?.Transform.SetParent(end);
     }
