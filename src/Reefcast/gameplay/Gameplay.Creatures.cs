@@ -51,27 +51,17 @@ public sealed partial class Gameplay
     /// <summary>The hold on the jellyfish's chest: 0.3 s, then the line comes back with the chest trailing its end.</summary>
     internal IEnumerator<Wait> MedusaCaught()
     {
-        yield return Wait.Seconds(0.3f);
-        bMoveBack = true;
+        yield return Wait.Seconds(HoldTime);
         medusa.bCopyPos = true;
-        medusa.CopyPos = FishingStringEnd.Transform;
-        CloseLineEnd();
+        medusa.CopyPos = ReelIn();
     }
 
     /// <summary>The hold on the octopus: 0.3 s, then the line comes back with the octopus trailing its end.</summary>
     internal IEnumerator<Wait> OctopodCaught()
     {
-        yield return Wait.Seconds(0.3f);
-        bMoveBack = true;
+        yield return Wait.Seconds(HoldTime);
         oktopod.bCopyPos = true;
-        oktopod.CopyPos = FishingStringEnd.Transform;
-        CloseLineEnd();
-    }
-
-    private void CloseLineEnd()
-    {
-        FishingStringEnd.Transform.LocalScale = FishingStringEndStartScale;
-        if (bScaleEnd) ShowNet(closed: true);
+        oktopod.CopyPos = ReelIn();
     }
 
     /// <summary>The settle step of a creature cast: the chest's pop-up or the ink pop-up opens, and play pauses under it.</summary>

@@ -1,5 +1,6 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Physics;
+using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Sequences;
 
 namespace Reefcast;
@@ -9,6 +10,9 @@ public sealed partial class Gameplay
 {
     private const float DegreesPerRadian = 57.29578f;
     private const int NetCapacity = 5;
+
+    // How long the line holds at full reach before it comes back with its catch.
+    private const float HoldTime = 0.3f;
 
     public FishController? fc;
     public FishController?[] fcNet = [];
@@ -195,10 +199,8 @@ public sealed partial class Gameplay
 
     internal IEnumerator<Wait> PlayAnimCatchFish()
     {
-        yield return Wait.Seconds(0.3f);
-        bMoveBack = true;
-        CloseLineEnd();
-        var end = FishingStringEnd.Transform;
+        yield return Wait.Seconds(HoldTime);
+        var end = ReelIn();
         if (!bFisnigWithNet)
         {
             fc?.Transform.SetParent(end);
@@ -207,6 +209,16 @@ public sealed partial class Gameplay
         if (!bScaleEnd) yield break;
         foreach (var fish in fcNet)
             fish?.Transform.SetParent(end);
+    }
+
+    /// <summary>Ends the hold at full reach: the line starts back, its end at rest size (the net closed); returns the end.</summary>
+    private SceneTransform ReelIn()
+    {
+        bMoveBack = true;
+        var end = FishingStringEnd.Transform;
+        end.LocalScale = FishingStringEndStartScale;
+        if (bScaleEnd) ShowNet(closed: true);
+        return end;
     }
 
     private void ShowNet(bool closed)
