@@ -1,5 +1,6 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
 
 namespace Reefcast.Tests.Fishing;
 
@@ -115,7 +116,11 @@ public sealed class ChestCatchTests
         var g = level.Gameplay;
         var time = GameData.TimeLeft;
 
-        level.Game.Driver.RunFor(6.15f);
+        // The back key cannot cut it short.
+        level.Game.Driver.RunFor(3);
+        level.Game.Driver.PressKey(Key.Escape);
+        level.Game.Driver.RunFor(3.15f - level.Game.Driver.FrameTime);
+        Assert.False(g.PopUpPause.ActiveSelf);
         Assert.Equal(Names.PopUps.ChestGold, MenuManager.activeMenu);
         Assert.True(g.bPopUpAutoHide);
         level.Game.Driver.RunFor(0.1f);
@@ -128,6 +133,8 @@ public sealed class ChestCatchTests
         Assert.False(g.bPopUpAutoHide);
         Assert.False(medusa.bChest);
         Assert.False(medusa.bMoving);
+        level.Game.Driver.PressKey(Key.Escape);
+        Assert.Equal(Names.PopUps.Pause, MenuManager.activeMenu);
     }
 
     [Fact]
@@ -194,6 +201,8 @@ public sealed class ChestCatchTests
         level.World.NotifyFocus(false);
         level.World.NotifyFocus(true);
         Assert.Equal(Names.PopUps.Pause, MenuManager.activeMenu);
+        var panels = g.PopUpPause.Parent!.Transform.Children.ToList();
+        Assert.True(panels.IndexOf(g.PopUpPause.Transform) > panels.IndexOf(outcome.Transform), "the pause draws under the pop-up it opened over");
 
         level.Game.Driver.RunFor(resumeAt - 1);
         g.ButtonPlayClicked();
