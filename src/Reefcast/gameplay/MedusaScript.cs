@@ -140,6 +140,5 @@ public sealed class MedusaScript : Behaviour
     {
         chest.SetParent(chestStartParent, keepWorldPosition: false);
         chest.LocalPosition = chestStartLocalPosition;
-        chest.LocalRotation = 0;
     }
 }
