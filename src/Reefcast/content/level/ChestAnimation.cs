@@ -30,8 +30,8 @@ public static class ChestAnimation
     /// <summary>Where what the chest holds waits, deep in the box (its bottom 184 units down).</summary>
     public static readonly Vec2 ContentLow = new(0, (110 - 184) * Art);
 
-    // Where it stands once it has risen (its bottom 124 units down).
-    private static readonly float ContentHigh = (110 - 124) * Art;
+    /// <summary>Where it stands once it has risen (its bottom 124 units down).</summary>
+    internal static readonly float RisenY = (110 - 124) * Art;
 
     /// <summary>The three coins on top of the gold, from the middle of the heap's picture.</summary>
     public static readonly Vec2[] HeapCoins = [new(-62, 10), new(0, 60), new(64, 14)];
@@ -98,7 +98,7 @@ public static class ChestAnimation
             .Curve("LidOpen", AnimatedProperty.Active, new(0, 1, Ease.Step), new(0.08f, 0))
             .Curve("Lid", AnimatedProperty.Active, new(0, 0, Ease.Step), new(0.08f, 1))
             .Curve("Lid", AnimatedProperty.ScaleY, new(0, 0), new(0.08f, 0), new(0.18f, 1))
-            .Curve("Content", AnimatedProperty.PositionY, new(0, ContentHigh), new(0.12f, ContentLow.Y))
+            .Curve("Content", AnimatedProperty.PositionY, new(0, RisenY), new(0.12f, ContentLow.Y))
             .Curve("Content", AnimatedProperty.Alpha, new(0, 1), new(0.12f, 0))
             .Curve("TextReward", AnimatedProperty.Alpha, new(0, 1), new(0.15f, 0))
             .Curve("", AnimatedProperty.ScaleY, new(0, 1), new(0.18f, 0.94f, Ease.Smooth), new(0.3f, 1));
@@ -133,8 +133,6 @@ public static class ChestAnimation
                 .Curve("Moth", AnimatedProperty.PositionY, new Keyframe(0, MothStart.Y));
         return clip;
     }
-
-    internal static float RisenY => ContentHigh;
 
     internal static string SparklePath(int i) => $"Sparkle{i + 1}";
 
