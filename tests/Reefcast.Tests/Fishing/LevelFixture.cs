@@ -8,7 +8,8 @@ namespace Reefcast.Tests.Fishing;
 
 /// <summary>
 /// A level played through the headless driver: the long-lived objects of a run, then the level scene, with its
-/// randomly spawned schools cleared so that a test places its own fish where it wants them.
+/// randomly spawned schools cleared and its roaming octopus and crossing jellyfish kept out of the way, so that a test
+/// places its own fish and creatures where it wants them.
 /// </summary>
 public sealed class LevelFixture
 {
@@ -25,6 +26,8 @@ public sealed class LevelFixture
         if (!settle) return;
         Game.Driver.RunFor(2.3f);
         ClearSchools();
+        OctopusAt(new Vec2(OctopusScript.ParkedX, 0));
+        Gameplay.medusa.nextActivationTime = float.MaxValue;
     }
 
     public GameFixture Game { get; }
