@@ -3,10 +3,12 @@
 #  1. HostCheck scripted in a 1280 x 720 window: the screenshots' pixels (SmokeCheck).
 #  2. The same fullscreen on a 1000 x 1000 screen: a letterboxed 1000 x 563 view, the click mapped into it.
 #  3. The same with no fonts at all (an empty fontconfig): Raylib's built-in font, and one warning saying so.
-#  4. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
-#  5. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
-#  6. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
-#  7. A scripted run of the game as a player makes it: intro, splash, home, the rod level played to its end, home
+#  4. A fresh rod level scripted (tests/smoke/creatures.script): a cast at the octopus and one at the jellyfish's
+#     chest, checked from the game's log and the screenshots (SmokeCheck creatures).
+#  5. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
+#  6. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
+#  7. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
+#  8. A scripted run of the game as a player makes it: intro, splash, home, the rod level played to its end, home
 #     again through the end panel, the net level started; the scenes in that order, the level saved, no errors.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
@@ -59,6 +61,15 @@ FONTCONFIG_FILE="$out/nofonts/fonts.conf" host_check builtin-font 1280x720 1280 
 warnings=$(grep -c "texts use Raylib's built-in font" "$out/builtin-font.log" || true)
 [ "$warnings" = 1 ] || fail "without fonts the host should warn once about the built-in font, it warned $warnings times"
 echo "ok   without fonts the host warned once and drew its texts in Raylib's font"
+
+echo "smoke: a rod level with its creatures (screenshots in $out/creatures)"
+rm -rf "$out/creatures"
+status=0
+timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$host" --seed 7 --scene Gameplay1 \
+  --script tests/smoke/creatures.script --screenshots "$out/creatures" --data-dir "$out/creatures/data" \
+  >"$out/creatures.log" 2>&1 || status=$?
+[ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/creatures.log"; fail "the level with its creatures exited with $status"; }
+dotnet "$check" creatures "$out/creatures" "$out/creatures/data/reefcast.log" || fail "the level with its creatures"
 
 # start_game NAME [host options...]: starts the game under Xvfb in the background, its output in $out/NAME.log and
 # the game's own process id in $out/NAME.pid (xvfb-run's is in $runner).

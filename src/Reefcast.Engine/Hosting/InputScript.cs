@@ -8,7 +8,9 @@ namespace Reefcast.Engine.Hosting;
 /// <summary>
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
-/// <c>key escape|backspace|enter|space|f3|f11|p</c>, <c>back</c> (the back key) and <c>screenshot NAME</c>.
+/// <c>key escape|backspace|enter|space|f3|f11|p</c>, <c>back</c> (the back key), <c>screenshot NAME</c> and
+/// <c>click-on OBJECT</c> (a click wherever that world object is then, named as the first active object of its first
+/// name, then a path of child names after '/'; the rest of the line, so names may hold spaces).
 /// Points are game-view pixels of a 1920 x 1080 view, origin top left. An error quotes the script's words only as
 /// printable text, as a script may be any file.
 /// </summary>
@@ -45,6 +47,9 @@ public sealed class InputScript
             case "press": return Pointer(ScriptStepKind.Press, words, line);
             case "move": return Pointer(ScriptStepKind.Move, words, line);
             case "release": return Pointer(ScriptStepKind.Release, words, line);
+            case "click-on":
+                if (words.Length < 2) throw new FormatException($"line {line}: 'click-on' takes the object's name");
+                return new(ScriptStepKind.ClickOn, default, 0, default, string.Join(' ', words[1..]), line);
             case "back":
                 Expect(words, 1, line);
                 return new(ScriptStepKind.Key, default, 0, Key.Escape, "", line);

@@ -45,10 +45,14 @@ public sealed class ScriptPlayer(InputScript script)
                     _waitLeft = step.Seconds - frameTime;
                     return;
                 case ScriptStepKind.Click:
-                    input.PressPointer(point);
-                    _releasePending = true;
-                    _releasePoint = point;
+                    Click(input, point);
                     return;
+                case ScriptStepKind.ClickOn when ObjectOnView(world, step.Name) is { } at:
+                    Click(input, at.Scale(viewScale));
+                    return;
+                case ScriptStepKind.ClickOn:
+                    world.Log.Warning($"script line {step.Line}: no active object '{step.Name}' to click on");
+                    break;
                 case ScriptStepKind.Press:
                     input.PressPointer(point);
                     return;
@@ -66,6 +70,22 @@ public sealed class ScriptPlayer(InputScript script)
                     break;
             }
         }
+    }
+
+    private void Click(InputState input, Vec2 point)
+    {
+        input.PressPointer(point);
+        _releasePending = true;
+        _releasePoint = point;
+    }
+
+    // Where the main camera shows a world object, in 1920 x 1080 view pixels.
+    private static Vec2? ObjectOnView(World world, string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = world.Find(slash < 0 ? path : path[..slash]);
+        var target = slash < 0 ? first : first?.Find(path[(slash + 1)..]);
+        return target is null ? null : world.Camera.WorldToScreen(target.Transform.Position.XY, 1920, 1080);
     }
 
     /// <summary>The name of the screenshot due after this frame, or null; asking clears it.</summary>

@@ -8,6 +8,6 @@ namespace Reefcast.Engine.Hosting;
 /// <param name="Point">The pointer position for pointer lines, in 1920 x 1080 game-view pixels.</param>
 /// <param name="Seconds">The wait's length.</param>
 /// <param name="Key">The key for key lines.</param>
-/// <param name="Name">The screenshot's name.</param>
+/// <param name="Name">The screenshot's name, or the object to click on.</param>
 /// <param name="Line">The line number in the script, for messages.</param>
 public readonly record struct ScriptStep(ScriptStepKind Kind, Vec2 Point, float Seconds, Key Key, string Name, int Line);

@@ -9,6 +9,9 @@ public enum ScriptStepKind
     /// <summary>Press and, a frame later, release the pointer.</summary>
     Click,
 
+    /// <summary>Click wherever a named world object is on the screen at that moment.</summary>
+    ClickOn,
+
     /// <summary>Press the pointer.</summary>
     Press,
 

@@ -30,8 +30,22 @@ public static class LevelArt
     public static readonly Sprite NetOpen = new("level/net-open", new Vec2(240, 200), new Vec2(0.5f, 0.05f));
     public static readonly Sprite NetClosed = new("level/net-closed", new Vec2(240, 200), new Vec2(0.5f, 0.05f));
 
+    // The jellyfish's rig, back to front: the chest it carries on its rope, the tentacles, the bell.
+    public static readonly Sprite ChestClosed = World("chest-closed", 260, 220, 0.5f, 0.127f);
+    public static readonly Sprite JellyfishRope = World("jellyfish-rope", 48, 250, 0.5f, 0);
+    public static readonly Sprite JellyfishTentacles = World("jellyfish-tentacles", 320, 270, 0.5f, 0.037f);
+    public static readonly Sprite JellyfishDome = World("jellyfish-dome", 320, 224, 0.5f, 0.83f);
+
+    // The octopus: two arm poses and three heads in one frame, pivoted at the neck.
+    public static readonly Sprite OctopusArmsA = Octopus("octopus-arms-a");
+    public static readonly Sprite OctopusArmsB = Octopus("octopus-arms-b");
+    public static readonly Sprite OctopusHead = Octopus("octopus-head");
+    public static readonly Sprite OctopusHeadCaught = Octopus("octopus-head-caught");
+
     /// <summary>The length of the rod from its grip to its tip, in world units.</summary>
     public static float RodReach => Rod.Size.Y * (0.85f - 0.02f);
+
+    private static Sprite Octopus(string name) => World(name, 400, 460, 0.5f, 0.543f);
 
     private static Sprite World(string name, float viewWidth, float viewHeight, float pivotX = 0.5f, float pivotY = 0.5f) =>
         new($"level/{name}", new Vec2(viewWidth / 216, viewHeight / 216), new Vec2(pivotX, pivotY));

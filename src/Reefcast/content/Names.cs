@@ -81,6 +81,12 @@ public static class Names
         public const string MoveUp = nameof(GameProgressBar.MoveUp);
         public const string Incrising = nameof(GameProgressBar.Incrising);
         public const string StartPointingAndHide = nameof(Tutorial.StartPointingAndHide);
+
+        // The jellyfish's chest and the octopus: the reel-in starts, the coins' flight and the octopus's return.
+        public const string MedusaCaught = nameof(Gameplay.MedusaCaught);
+        public const string OctopodCaught = nameof(Gameplay.OctopodCaught);
+        public const string MoveToDestination = nameof(AnimEventsChest.MoveToDestination);
+        public const string ActivateOctopus = nameof(OctopusScript.ActivateOctopus);
     }
 
     /// <summary>Messages sent to an object by name, and delayed or repeated calls.</summary>
@@ -94,6 +100,9 @@ public static class Names
 
         public const string TimerTick = nameof(GameTimer.TimerTick);
         public const string TestTutorial = nameof(Tutorial.TestTutorial);
+
+        /// <summary>The jellyfish's countdown to its next crossing, every second.</summary>
+        public const string DecreaseActivationTime = nameof(MedusaScript.DecreaseActivationTime);
     }
 
     /// <summary>Animation events: methods the clips call by name on the animator's object.</summary>
@@ -103,6 +112,20 @@ public static class Names
         public const string MenuClosed = nameof(Menu.MenuClosed);
         public const string LoadSpashScreen = nameof(IntroLoading.LoadSpashScreen);
         public const string AnimEventShowSceneAnimFinished = nameof(LevelTransition.AnimEventShowSceneAnimFinished);
+
+        // The chest pop-ups' chest.
+        public const string AnimEventCollectCoins = nameof(AnimEventsChest.AnimEvent_CollectCoins);
+        public const string AnimEventEndCollectCoins = nameof(AnimEventsChest.AnimEvent_EndCollectCoins);
+        public const string AnimEventCollectTime = nameof(AnimEventsChest.AnimEvent_CollectTime);
+        public const string AnimEventCollectEmpty = nameof(AnimEventsChest.AnimEvent_CollectEmpty);
+        public const string AnimEventPengunHappy = nameof(AnimEventsChest.AnimEvent_PengunHappy);
+        public const string AnimEventPengunIdle = nameof(AnimEventsChest.AnimEvent_PengunIdle);
+
+        // The ink pop-up.
+        public const string AnimEventOctopusStartAnim = nameof(PopUpInkScript.AnimEvent_OctopusStartAnim);
+        public const string AnimEventOctopusStartInk = nameof(PopUpInkScript.AnimEvent_OctopusStartInk);
+        public const string AnimEventPenguinInk = nameof(PopUpInkScript.AnimEvent_PenguinInk);
+        public const string AnimEventOctopusStopInk = nameof(PopUpInkScript.AnimEvent_OctopusStopInk);
     }
 
     /// <summary>Animator parameters (bools begin with "b", triggers with "t") and the states played by name.</summary>
@@ -124,6 +147,22 @@ public static class Names
         public const string MoveStart = "moveStart";
         public const string Hide = "Hide";
         public const string TimerBlink = "bTimerBlink";
+
+        // The jellyfish (carrying its chest) and the octopus, in the level and in the ink pop-up.
+        public const string Chest = "bChest";
+        public const string OctopusCaught = "tCaught";
+        public const string Swim = "tSwim";
+        public const string Ink = "tInk";
+        public const string Escape = "tEscape";
+
+        // The chest pop-ups' chest, opened by its reward and shut again by "default"; the pop-ups' penguin.
+        public const string ChestTime = "tTime";
+        public const string ChestGold = "tGold";
+        public const string ChestEmpty = "tEmpty";
+        public const string ChestDefault = "default";
+        public const string Idle = "tIdle";
+        public const string Happy = "tHappy";
+        public const string Sad = "tSad";
 
         // Every pop-up panel, and the resting state the level plays on the pause panel.
         public const string Open = "tOpen";
@@ -157,6 +196,12 @@ public static class Names
 
         /// <summary>The three chest pop-ups' names begin with this.</summary>
         public const string ChestPrefix = "PopUpChest";
+
+        /// <summary>The chest's animator in a chest pop-up, below the pop-up.</summary>
+        public const string ChestAnimatorPath = "AnimationHolder/Body/CHEST/AnimatorChest";
+
+        /// <summary>The penguin's animator in a chest pop-up, below the pop-up.</summary>
+        public const string ChestPenguinPath = "AnimationHolder/Body/PenguinCharacter 1/AnimationHolder";
     }
 
     /// <summary>Other objects found by name or path.</summary>
@@ -180,12 +225,26 @@ public static class Names
         /// <summary>The settings buttons, whose images are their crossed-out overlays.</summary>
         public const string SoundOnOff = "SoundOnOff";
         public const string MusicOnOff = "MusicOnOff";
+
+        /// <summary>The jellyfish's body, the object of its collider: a tap that finds it takes the chest.</summary>
+        public const string Medusa = "medusa";
     }
 
     /// <summary>Collision layers the catch tests query.</summary>
     public static class Layers
     {
         public const string Fish = "Fish";
+
+        /// <summary>The octopus and the jellyfish.</summary>
+        public const string Octopus = "Octopus";
+    }
+
+    /// <summary>What the jellyfish's chest holds on a crossing; "" before the first one.</summary>
+    public static class ChestRewards
+    {
+        public const string Gold = "gold";
+        public const string Time = "time";
+        public const string Empty = "empty";
     }
 
     /// <summary>The store's item identifiers, as the purchase service confirms them.</summary>

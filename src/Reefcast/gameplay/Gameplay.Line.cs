@@ -1,5 +1,6 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Physics;
+using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Sequences;
 
 namespace Reefcast;
@@ -9,6 +10,9 @@ public sealed partial class Gameplay
 {
     private const float DegreesPerRadian = 57.29578f;
     private const int NetCapacity = 5;
+
+    // How long the line holds at full reach before it comes back with its catch.
+    private const float HoldTime = 0.3f;
 
     public FishController? fc;
     public FishController?[] fcNet = [];
@@ -105,7 +109,13 @@ public sealed partial class Gameplay
         }
         bMoveForward = false;
         moveBackTime = 0;
-        if (bFishCaught) StartSequence(Names.Sequences.PlayAnimCatchFish);
+        if (bFishCaught)
+        {
+            StartSequence(Names.Sequences.PlayAnimCatchFish);
+            if (bOctopusCaught && bFisnigWithNet) StartSequence(Names.Sequences.OctopodCaught);
+        }
+        else if (bMedusaCaught) StartSequence(Names.Sequences.MedusaCaught);
+        else if (bOctopusCaught) StartSequence(Names.Sequences.OctopodCaught);
         else bMoveBack = true;
     }
 
@@ -165,6 +175,7 @@ public sealed partial class Gameplay
         bFishing = false;
         bMoveBack = false;
         FishingStringEnd.Transform.LocalScale = FishingStringEndStartScale;
+        SettleCreature();
         if (!bFishCaught) return;
         if (bFisnigWithNet)
         {
@@ -183,24 +194,31 @@ public sealed partial class Gameplay
             fc?.MoveToBucket(Bucket);
             fc = null;
         }
-        ShowCollectedCoins();
+        UpdateCoins();
     }
 
     internal IEnumerator<Wait> PlayAnimCatchFish()
     {
-        yield return Wait.Seconds(0.3f);
-        bMoveBack = true;
-        var end = FishingStringEnd.Transform;
-        end.LocalScale = FishingStringEndStartScale;
+        yield return Wait.Seconds(HoldTime);
+        var end = ReelIn();
         if (!bFisnigWithNet)
         {
             fc?.Transform.SetParent(end);
             yield break;
         }
         if (!bScaleEnd) yield break;
-        ShowNet(closed: true);
         foreach (var fish in fcNet)
             fish?.Transform.SetParent(end);
+    }
+
+    /// <summary>Ends the hold at full reach: the line starts back, its end at rest size (the net closed); returns the end.</summary>
+    private SceneTransform ReelIn()
+    {
+        bMoveBack = true;
+        var end = FishingStringEnd.Transform;
+        end.LocalScale = FishingStringEndStartScale;
+        if (bScaleEnd) ShowNet(closed: true);
+        return end;
     }
 
     private void ShowNet(bool closed)

@@ -34,7 +34,7 @@ public sealed partial class Gameplay
         foreach (var label in TxtCoins)
             label.Text = GameData.TotalCoins.ToString();
         GameData.CollectedCoins = 0;
-        ShowCollectedCoins();
+        UpdateCoins();
 
         var line = FishingString;
         FishingStringStartRot = line.Object.Transform.EulerAngles;
@@ -99,13 +99,8 @@ public sealed partial class Gameplay
         PenguinAnim.Play(bFisnigWithNet ? Names.Animator.PenguinFishingNetAnimation : Names.Animator.PenguinFishingAnimation);
         bMoveForward = true;
 
+        if (CastAtCreature()) return;
         if (bFisnigWithNet) IspitivanjePecanjaMrezom();
         else StartSequence(Names.Sequences.IspitivanjePecanjaStapom);
-    }
-
-    private void ShowCollectedCoins()
-    {
-        foreach (var label in GameCoins)
-            label.Text = GameData.CollectedCoins.ToString();
     }
 }

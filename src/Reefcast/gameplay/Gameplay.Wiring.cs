@@ -19,12 +19,15 @@ public sealed partial class Gameplay
         SharkScript Shark,
         MenuManager Menus,
         LevelHudBuilder.Parts Hud,
-        LevelPopUpsBuilder.Parts PopUps);
+        LevelPopUpsBuilder.Parts PopUps,
+        MedusaScript Medusa,
+        OctopusScript Octopus,
+        CreaturePopUpsBuilder.Parts Creatures);
 
     /// <summary>Takes the scene's parts, once, while the scene is built; a missing part fails here, naming it.</summary>
     public void Wire(Parts parts)
     {
-        Wiring.Check(this, parts, parts.Line, parts.Hud, parts.PopUps);
+        Wiring.Check(this, parts, parts.Line, parts.Hud, parts.PopUps, parts.Creatures);
         _parts = parts;
         TxtCoins = [parts.Hud.Balance, parts.PopUps.EndBalance, parts.PopUps.ShopBalance];
         GameCoins = [parts.Hud.LevelCoins];
@@ -47,6 +50,12 @@ public sealed partial class Gameplay
     public AnimatorHandle PenguinAnim => Wired.Penguin;
     public SceneTransform Bucket => Wired.Bucket;
     public SharkScript shark => Wired.Shark;
+    public MedusaScript medusa => Wired.Medusa;
+    public OctopusScript oktopod => Wired.Octopus;
+    public SceneObject PopUpGoldChest => Wired.Creatures.GoldChest;
+    public SceneObject PopUpTimeChest => Wired.Creatures.TimeChest;
+    public SceneObject PopUpEmptyChest => Wired.Creatures.EmptyChest;
+    public SceneObject PopUpOctopusInk => Wired.Creatures.Ink;
 
     /// <summary>The coin balance's labels: the HUD's, the end panel's and the shop's.</summary>
     public UiText[] TxtCoins { get; private set; } = [];

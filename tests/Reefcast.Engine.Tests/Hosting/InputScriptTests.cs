@@ -2,6 +2,7 @@ using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Input;
+using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Tests.Support;
 using Reefcast.Engine.Ui;
 
@@ -23,7 +24,8 @@ public sealed class InputScriptTests
             "key f11\n" +
             "key Space\n" +
             "back\n" +
-            "screenshot menu_open-2\n");
+            "screenshot menu_open-2\n" +
+            "click-on Reef/Penguin  1\n");
 
         Assert.Equal(
             [
@@ -36,6 +38,7 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Space, "", 9),
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Escape, "", 10),
                 new ScriptStep(ScriptStepKind.Screenshot, default, 0, default, "menu_open-2", 11),
+                new ScriptStep(ScriptStepKind.ClickOn, default, 0, default, "Reef/Penguin 1", 12),
             ],
             script.Steps);
     }
@@ -58,6 +61,7 @@ public sealed class InputScriptTests
     [InlineData("back now", "takes 0 value")]
     [InlineData("screenshot ../evil", "letters, digits")]
     [InlineData("screenshot a b", "takes 1 value")]
+    [InlineData("click-on", "the object's name")]
     public void Bad_line_is_rejected_naming_its_number(string bad, string reason)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse($"wait 1\n# fine so far\n{bad}\nwait 2"));
@@ -107,6 +111,44 @@ public sealed class InputScriptTests
         t.Driver.Play(InputScript.Parse("press 960 540\nmove 1000 540\nmove 1040 540\nrelease 1040 540"));
 
         Assert.Equal(["begin", "drag 40", "drag 40", "end"], t.Trace);
+    }
+
+    [Fact]
+    public void Click_on_presses_where_the_camera_shows_the_named_object_then_and_skips_a_missing_one_with_a_warning()
+    {
+        var t = new TestWorld();
+        var reef = t.World.CreateObject("Reef");
+        var crab = t.World.CreateObject("Crab", reef);
+        crab.Transform.Position = new Vec3(-4, 2.5f, 0);
+        t.World.CreateObject("pointer").AddComponent<PressWatcher>();
+        var mover = t.World.CreateObject("mover").AddComponent<Mover>();
+        mover.Target = crab;
+
+        t.Driver.Play(InputScript.Parse("click-on Reef/Crab\nclick-on Reef/Shrimp\nwait 0.5\nclick-on Crab"));
+
+        // The second press finds the crab where the mover has taken it by then.
+        Assert.Equal(["press at (-4, 2.5)", "press at (1, -1)"], t.Trace);
+        Assert.Contains(t.Problems, l => l.Message.Contains("line 2: no active object 'Reef/Shrimp'"));
+    }
+
+    private sealed class PressWatcher : Behaviour
+    {
+        protected override void Update()
+        {
+            if (!World.Input.PointerPressed) return;
+            var at = World.Camera.ScreenToWorld(World.Input.PointerPosition, World.Input.ScreenWidth, World.Input.ScreenHeight);
+            Trace.Of(World).Add($"press at ({MathF.Round(at.X, 3)}, {MathF.Round(at.Y, 3)})");
+        }
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public SceneObject? Target;
+
+        protected override void Update()
+        {
+            if (Time.Time > 0.3f) Target!.Transform.Position = new Vec3(1, -1, 0);
+        }
     }
 
     private sealed class KeyWatcher : Behaviour

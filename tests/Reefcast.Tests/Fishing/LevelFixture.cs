@@ -8,7 +8,8 @@ namespace Reefcast.Tests.Fishing;
 
 /// <summary>
 /// A level played through the headless driver: the long-lived objects of a run, then the level scene, with its
-/// randomly spawned schools cleared so that a test places its own fish where it wants them.
+/// randomly spawned schools cleared and its roaming octopus and crossing jellyfish kept out of the way, so that a test
+/// places its own fish and creatures where it wants them.
 /// </summary>
 public sealed class LevelFixture
 {
@@ -25,6 +26,8 @@ public sealed class LevelFixture
         if (!settle) return;
         Game.Driver.RunFor(2.3f);
         ClearSchools();
+        OctopusAt(new Vec2(OctopusScript.ParkedX, 0));
+        Gameplay.medusa.nextActivationTime = float.MaxValue;
     }
 
     public GameFixture Game { get; }
@@ -59,6 +62,41 @@ public sealed class LevelFixture
     }
 
     public void Tap(Vec2 world) => Game.Driver.TapWorld(world);
+
+    /// <summary>Holds the octopus still at <paramref name="at"/>, as if it had stopped there on its way.</summary>
+    public OctopusScript OctopusAt(Vec2 at)
+    {
+        var octopus = Gameplay.oktopod;
+        octopus.bMoving = false;
+        octopus.Transform.Position = new Vec3(at);
+        return octopus;
+    }
+
+    /// <summary>
+    /// Puts the jellyfish mid-crossing with its body held at <paramref name="at"/> (until it is caught), carrying
+    /// <paramref name="reward"/>, and keeps the octopus out of the way beside the view.
+    /// </summary>
+    public MedusaScript JellyfishAt(Vec2 at, string reward)
+    {
+        OctopusAt(new Vec2(-16, 0));
+        var medusa = Gameplay.medusa;
+        medusa.ActivateOctopus();
+        medusa.chestReward = reward;
+        // A crossing that starts and ends there, so the body stays exactly at that spot.
+        medusa.startPos = medusa.endPos = new Vec3(at, 100);
+        medusa.movingTime = 0.5f;
+        medusa.octopus.Position = medusa.startPos;
+        return medusa;
+    }
+
+    /// <summary>Taps the jellyfish in the middle of its body and runs until the line is back with its chest.</summary>
+    public MedusaScript CatchChest(string reward, Vec2? at = null)
+    {
+        var medusa = JellyfishAt(at ?? new Vec2(0, -2), reward);
+        Tap(medusa.octopus.Position.XY);
+        RunUntilSettled();
+        return medusa;
+    }
 
     /// <summary>Runs until the cast in progress has settled (or <paramref name="limit"/> seconds pass).</summary>
     public void RunUntilSettled(float limit = 10)

@@ -48,11 +48,18 @@ public sealed class LevelContentTests
         foreach (var template in spawner.schoolTemplates) template.Instantiate(spawner.Object, Vec3.Zero);
         SharkBuilder.Build(_game.World);
         TutorialBuilder.Build(_game.World);
-        var canvas = UiFactory.Canvas(_game.World, Names.Objects.Canvas);
+        JellyfishBuilder.Build(_game.World);
+        OctopusBuilder.Build(_game.World);
+        var screen = new ScreenCanvasBuilder(_game.World);
+        var canvas = screen.Canvas;
         TimerHudBuilder.Build(canvas, _game.World.CreateObject(Names.Objects.MainCamera));
         ProgressBarBuilder.Build(canvas);
+        CreaturePopUpsBuilder.Build(screen, canvas.Transform);
 
-        var paths = new HashSet<string>();
+        // The catalogues hold what the clips swap in, too.
+        var paths = new HashSet<string>(new[] { typeof(LevelArt), typeof(PopUpArt) }
+            .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            .Select(f => f.GetValue(null)).OfType<Sprite>().Select(s => s.Path));
         void Collect()
         {
             foreach (var root in _game.World.Roots)
@@ -73,6 +80,8 @@ public sealed class LevelContentTests
 
         Assert.Contains(paths, p => p.EndsWith("-caught", StringComparison.Ordinal));
         Assert.Contains("level/shark-jaw", paths);
+        Assert.Contains("level/octopus-head-ink", paths);
+        Assert.Contains("level/chest-lid-open", paths);
         Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(ReefcastGame.ArtFolder, p + ".svg")), $"no art file for {p}"));
     }
 

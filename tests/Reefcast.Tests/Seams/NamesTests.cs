@@ -26,6 +26,17 @@ public sealed class NamesTests
         { Names.AnimationEvents.MenuClosed, typeof(Menu), false },
         { Names.AnimationEvents.LoadSpashScreen, typeof(IntroLoading), false },
         { Names.AnimationEvents.AnimEventShowSceneAnimFinished, typeof(LevelTransition), false },
+        { Names.Calls.DecreaseActivationTime, typeof(MedusaScript), false },
+        { Names.AnimationEvents.AnimEventCollectCoins, typeof(AnimEventsChest), false },
+        { Names.AnimationEvents.AnimEventEndCollectCoins, typeof(AnimEventsChest), false },
+        { Names.AnimationEvents.AnimEventCollectTime, typeof(AnimEventsChest), false },
+        { Names.AnimationEvents.AnimEventCollectEmpty, typeof(AnimEventsChest), false },
+        { Names.AnimationEvents.AnimEventPengunHappy, typeof(AnimEventsChest), false },
+        { Names.AnimationEvents.AnimEventPengunIdle, typeof(AnimEventsChest), false },
+        { Names.AnimationEvents.AnimEventOctopusStartAnim, typeof(PopUpInkScript), false },
+        { Names.AnimationEvents.AnimEventOctopusStartInk, typeof(PopUpInkScript), false },
+        { Names.AnimationEvents.AnimEventPenguinInk, typeof(PopUpInkScript), false },
+        { Names.AnimationEvents.AnimEventOctopusStopInk, typeof(PopUpInkScript), false },
     };
 
     // Timed sequences started by name.
@@ -45,6 +56,10 @@ public sealed class NamesTests
         { Names.Sequences.MoveUp, typeof(GameProgressBar), false },
         { Names.Sequences.Incrising, typeof(GameProgressBar), false },
         { Names.Sequences.StartPointingAndHide, typeof(Tutorial), false },
+        { Names.Sequences.MedusaCaught, typeof(Gameplay), false },
+        { Names.Sequences.OctopodCaught, typeof(Gameplay), false },
+        { Names.Sequences.MoveToDestination, typeof(AnimEventsChest), false },
+        { Names.Sequences.ActivateOctopus, typeof(OctopusScript), false },
     };
 
     // Called names that nothing answers today, each with its reason.

@@ -15,6 +15,8 @@ public sealed class WiringTests
         { "Parts.End", parts => parts with { Line = parts.Line with { End = null! } } },
         { "Parts.LevelCoins", parts => parts with { Hud = parts.Hud with { LevelCoins = null! } } },
         { "Parts.PauseAnimator", parts => parts with { PopUps = parts.PopUps with { PauseAnimator = null! } } },
+        { "Parts.Medusa", parts => parts with { Medusa = null! } },
+        { "Parts.Ink", parts => parts with { Creatures = parts.Creatures with { Ink = null! } } },
     };
 
     [Theory]
@@ -55,7 +57,10 @@ public sealed class WiringTests
             SharkBuilder.Build(world),
             screen.Menus,
             LevelHudBuilder.Build(screen.Canvas),
-            LevelPopUpsBuilder.Build(screen, gameplay, net: false));
+            LevelPopUpsBuilder.Build(screen, gameplay, net: false),
+            JellyfishBuilder.Build(world),
+            OctopusBuilder.Build(world),
+            CreaturePopUpsBuilder.Build(screen, world.CreateObject("Coins").Transform));
         return (gameplay, parts);
     }
 }

@@ -7,26 +7,28 @@ namespace Reefcast.SmokeCheck;
 /// <summary>
 /// Checks the screenshots of the HostCheck scene: their size, that they are not blank, the plain rectangle's colour
 /// before and after the script clicks it, the centre fish in its place at its size, the mirrored fish facing the other
-/// way, the bar filled to its amount and the title's gold text inside its panel. Prints one line per check and
+/// way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
+/// scripted level with its creatures instead (<see cref="CreatureCheck"/>). Prints one line per check and
 /// "N passed, N failed"; exits 1 when any failed.
 /// </summary>
 internal static class Program
 {
     private const float ViewAspect = 16 / 9f;
-    private static int _passed;
-    private static int _failed;
 
     private static int Main(string[] args)
     {
-        if (args.Length != 3 || !int.TryParse(args[1], out var width) || !int.TryParse(args[2], out var height))
+        if (args is ["creatures", var shots, var log]) CreatureCheck.Run(shots, log);
+        else if (args.Length == 3 && int.TryParse(args[1], out var width) && int.TryParse(args[2], out var height))
         {
-            Console.Error.WriteLine("usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT");
+            CheckShot(Path.Combine(args[0], "hostcheck.png"), width, height, HostCheckScene.Marker);
+            CheckShot(Path.Combine(args[0], "hostcheck-after-click.png"), width, height, HostCheckScene.MarkerClicked);
+        }
+        else
+        {
+            Console.Error.WriteLine("usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG");
             return 2;
         }
-        CheckShot(Path.Combine(args[0], "hostcheck.png"), width, height, HostCheckScene.Marker);
-        CheckShot(Path.Combine(args[0], "hostcheck-after-click.png"), width, height, HostCheckScene.MarkerClicked);
-        Console.WriteLine($"smoke: {_passed} passed, {_failed} failed");
-        return _failed == 0 ? 0 : 1;
+        return Checks.Summary();
     }
 
     private static void CheckShot(string file, int width, int height, Rgba plain)
@@ -125,11 +127,5 @@ internal static class Program
 
     private static string Hex(Rgba c) => $"#{(int)(c.R * 255):x2}{(int)(c.G * 255):x2}{(int)(c.B * 255):x2}";
 
-    private static bool Check(bool ok, string what)
-    {
-        Console.WriteLine($"{(ok ? "ok  " : "FAIL")} {what}");
-        if (ok) _passed++;
-        else _failed++;
-        return ok;
-    }
+    private static bool Check(bool ok, string what) => Checks.Check(ok, what);
 }

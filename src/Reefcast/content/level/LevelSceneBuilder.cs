@@ -4,8 +4,8 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// The two fishing levels: "Gameplay1" with the rod and "Gameplay2" with the net (whose line end grows as it
-/// goes out). Both have the reef, the penguin on its floe, the line, the bucket, the fish schools, the shark,
-/// the HUD with the timer, the tutorial hand and the level's pop-ups.
+/// goes out). Both have the reef, the penguin on its floe, the line, the bucket, the fish schools, the octopus,
+/// the jellyfish with its chest, the shark, the HUD with the timer, the tutorial hand and the level's pop-ups.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -28,6 +28,8 @@ public static class LevelSceneBuilder
         gameplay.stringSpeed = 500;
 
         FishSpawnerBuilder.Build(world);
+        var octopus = OctopusBuilder.Build(world);
+        var medusa = JellyfishBuilder.Build(world);
         var shark = SharkBuilder.Build(world);
         TutorialBuilder.Build(world);
 
@@ -37,9 +39,10 @@ public static class LevelSceneBuilder
         TimerHudBuilder.Build(screen.Canvas, camera);
         // The bar waits above the view; no rule of the level calls it, but the scene carries it for its controls.
         ProgressBarBuilder.Build(screen.Canvas);
+        var creatures = CreaturePopUpsBuilder.Build(screen, hud.LevelCoins.Transform);
         var popUps = LevelPopUpsBuilder.Build(screen, gameplay, net);
         StandardPopUps.AddMessageBox(screen);
-        gameplay.Wire(new Gameplay.Parts(line, penguin, bucket, shark, screen.Menus, hud, popUps));
+        gameplay.Wire(new Gameplay.Parts(line, penguin, bucket, shark, screen.Menus, hud, popUps, medusa, octopus, creatures));
         screen.Complete();
     }
 }
