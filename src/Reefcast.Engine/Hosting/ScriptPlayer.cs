@@ -1,4 +1,5 @@
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 
@@ -51,7 +52,7 @@ public sealed class ScriptPlayer(InputScript script)
                     Click(input, at.Scale(viewScale));
                     return;
                 case ScriptStepKind.ClickOn:
-                    world.Log.Warning($"script line {step.Line}: no active object '{step.Name}' to click on");
+                    world.Log.Warning($"script line {step.Line}: no active object '{Printable.Of(step.Name)}' to click on");
                     break;
                 case ScriptStepKind.Press:
                     input.PressPointer(point);

@@ -114,7 +114,7 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void Click_on_presses_where_the_camera_shows_the_named_object_then_and_skips_a_missing_one_with_a_warning()
+    public void Click_on_presses_where_the_camera_shows_the_named_object_then_and_skips_a_missing_one_with_a_printable_warning()
     {
         var t = new TestWorld();
         var reef = t.World.CreateObject("Reef");
@@ -124,11 +124,11 @@ public sealed class InputScriptTests
         var mover = t.World.CreateObject("mover").AddComponent<Mover>();
         mover.Target = crab;
 
-        t.Driver.Play(InputScript.Parse("click-on Reef/Crab\nclick-on Reef/Shrimp\nwait 0.5\nclick-on Crab"));
+        t.Driver.Play(InputScript.Parse("click-on Reef/Crab\nclick-on Reef/\u001b[2JShrimp\nwait 0.5\nclick-on Crab"));
 
         // The second press finds the crab where the mover has taken it by then.
         Assert.Equal(["press at (-4, 2.5)", "press at (1, -1)"], t.Trace);
-        Assert.Contains(t.Problems, l => l.Message.Contains("line 2: no active object 'Reef/Shrimp'"));
+        Assert.Contains(t.Problems, l => l.Message.Contains("line 2: no active object 'Reef/\\x1B[2JShrimp'"));
     }
 
     private sealed class PressWatcher : Behaviour
