@@ -7,7 +7,8 @@ namespace Reefcast.Engine.Hosting;
 /// <summary>
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
-/// <c>key escape|backspace|enter|space|f3|f11</c>, <c>back</c> (the back key) and <c>screenshot NAME</c>.
+/// <c>key escape|backspace|enter|space|f3|f11|left|right</c>, <c>back</c> (the back key), <c>wheel NOTCHES</c>
+/// (the mouse wheel, positive away from the user) and <c>screenshot NAME</c>.
 /// Points are game-view pixels of a 1920 x 1080 view, origin top left.
 /// </summary>
 public sealed class InputScript
@@ -47,12 +48,13 @@ public sealed class InputScript
                 Expect(words, 1, line);
                 return new(ScriptStepKind.Key, default, 0, Key.Escape, "", line);
         }
-        if (verb is not ("wait" or "key" or "screenshot")) throw new FormatException($"line {line}: unknown command '{words[0]}'");
+        if (verb is not ("wait" or "key" or "wheel" or "screenshot")) throw new FormatException($"line {line}: unknown command '{words[0]}'");
         Expect(words, 2, line);
         return verb switch
         {
             "wait" => new(ScriptStepKind.Wait, default, Seconds(words[1], line), default, "", line),
             "key" => new(ScriptStepKind.Key, default, 0, KeyName(words[1], line), "", line),
+            "wheel" => new(ScriptStepKind.Wheel, default, 0, default, "", line, Notches(words[1], line)),
             "screenshot" => new(ScriptStepKind.Screenshot, default, 0, default, ScreenshotName(words[1], line), line),
             _ => throw new FormatException($"line {line}: unknown command '{words[0]}'"),
         };
@@ -77,6 +79,12 @@ public sealed class InputScript
     {
         var s = Number(word, line);
         return s is >= 0 and <= 3600 ? s : throw new FormatException($"line {line}: a wait must be 0 to 3600 seconds");
+    }
+
+    private static float Notches(string word, int line)
+    {
+        var n = Number(word, line);
+        return n is >= -100 and <= 100 ? n : throw new FormatException($"line {line}: a wheel turn must be -100 to 100 notches");
     }
 
     private static float Number(string word, int line) =>

@@ -20,4 +20,10 @@ public enum Key
 
     /// <summary>F11, which the host keeps for fullscreen.</summary>
     F11,
+
+    /// <summary>The left arrow.</summary>
+    Left,
+
+    /// <summary>The right arrow.</summary>
+    Right,
 }

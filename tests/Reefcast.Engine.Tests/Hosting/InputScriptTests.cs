@@ -23,7 +23,10 @@ public sealed class InputScriptTests
             "key f11\n" +
             "key Space\n" +
             "back\n" +
-            "screenshot menu_open-2\n");
+            "screenshot menu_open-2\n" +
+            "key left\n" +
+            "key RIGHT\n" +
+            "wheel -2.5\n");
 
         Assert.Equal(
             [
@@ -36,6 +39,9 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Space, "", 9),
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Escape, "", 10),
                 new ScriptStep(ScriptStepKind.Screenshot, default, 0, default, "menu_open-2", 11),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Left, "", 12),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Right, "", 13),
+                new ScriptStep(ScriptStepKind.Wheel, default, 0, default, "", 14, -2.5f),
             ],
             script.Steps);
     }
@@ -58,6 +64,10 @@ public sealed class InputScriptTests
     [InlineData("back now", "takes 0 value")]
     [InlineData("screenshot ../evil", "letters, digits")]
     [InlineData("screenshot a b", "takes 1 value")]
+    [InlineData("wheel", "takes 1 value")]
+    [InlineData("wheel up", "not a number")]
+    [InlineData("wheel 101", "-100 to 100")]
+    [InlineData("wheel -1e9", "-100 to 100")]
     public void Bad_line_is_rejected_naming_its_number(string bad, string reason)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse($"wait 1\n# fine so far\n{bad}\nwait 2"));
@@ -77,14 +87,14 @@ public sealed class InputScriptTests
         button.AddComponent<UiButton>().AddListener(() => t.Trace.Add($"click at {t.World.Time.Time:0.0}"));
         t.World.CreateObject("keys").AddComponent<KeyWatcher>();
         var shots = new List<string>();
-        var script = InputScript.Parse("screenshot first\nwait 1\nclick 960 540\nscreenshot second\nback\nkey enter\nscreenshot third");
+        var script = InputScript.Parse("screenshot first\nwait 1\nclick 960 540\nscreenshot second\nback\nkey enter\nwheel -1\nscreenshot third");
 
         t.Driver.Play(script, shots.Add);
 
         Assert.Equal(["first", "second", "third"], shots);
         // The wait starts at 0.2 s, the press comes 1 s later and the click at the release a frame after;
         // each later line takes a frame of its own.
-        Assert.Equal(["click at 1.3", "back at 1.5", "Enter at 1.6"], t.Trace);
+        Assert.Equal(["click at 1.3", "back at 1.5", "Enter at 1.6", "wheel -1 at 1.7"], t.Trace);
     }
 
     [Fact]
@@ -108,6 +118,7 @@ public sealed class InputScriptTests
         {
             if (World.Input.BackPressed) Trace.Of(World).Add($"back at {Time.Time:0.0}");
             if (World.Input.KeyPressed(Key.Enter)) Trace.Of(World).Add($"Enter at {Time.Time:0.0}");
+            if (World.Input.WheelTurn != 0) Trace.Of(World).Add($"wheel {World.Input.WheelTurn} at {Time.Time:0.0}");
         }
     }
 
