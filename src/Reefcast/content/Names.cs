@@ -81,6 +81,7 @@ public static class Names
         public const string MoveUp = nameof(GameProgressBar.MoveUp);
         public const string Incrising = nameof(GameProgressBar.Incrising);
         public const string StartPointingAndHide = nameof(Tutorial.StartPointingAndHide);
+        public const string SnapToPosition = nameof(ItemsSlider.SnapToPosition);
     }
 
     /// <summary>Messages sent to an object by name, and delayed or repeated calls.</summary>

@@ -45,6 +45,7 @@ public sealed class NamesTests
         { Names.Sequences.MoveUp, typeof(GameProgressBar), false },
         { Names.Sequences.Incrising, typeof(GameProgressBar), false },
         { Names.Sequences.StartPointingAndHide, typeof(Tutorial), false },
+        { Names.Sequences.SnapToPosition, typeof(ItemsSlider), false },
     };
 
     // Called names that nothing answers today, each with its reason.
