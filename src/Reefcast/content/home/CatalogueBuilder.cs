@@ -55,7 +55,7 @@ public static class CatalogueBuilder
         var animator = holder.AddComponent<AnimatorHandle>();
         animator.Controller = Controller;
         // A little larger than the view, so that the slide's overshoot shows no scenery below it.
-        Picture(holder, "Backdrop", LevelArt.Background, BackdropOrder, 1.1f).Color = new Rgba(0.42f, 0.55f, 0.72f);
+        Picture(holder, "Backdrop", LevelArt.Background, BackdropOrder, 1.1f).Color = new Rgba(0.36f, 0.48f, 0.66f);
 
         var sliderObject = world.CreateObject("FishCatalogue", holder);
         sliderObject.Transform.LocalPosition = new Vec3(0, LineY, 0);
@@ -67,6 +67,9 @@ public static class CatalogueBuilder
         var counter = Controls(sliderObject, slider);
         slider.ItemSprites = pictures;
         slider.Wire(new ItemsSlider.Parts(panels, items, parked.Transform, counter));
+        var focus = sliderObject.AddComponent<CarouselFocus>();
+        focus.Carousel = slider;
+        focus.PanelDistance = PanelDistance;
 
         var back = UiFactory.IconButton(canvas, "BtnBack", "home");
         back.Object.Rect!.Anchor(Vec2.Zero, new Vec2(0.5f, 0.5f));
@@ -88,7 +91,7 @@ public static class CatalogueBuilder
         Label(panel, "Text", 74, frameBottom - 0.5f, LabelOrder);
 
         var locked = world.CreateObject("Locked", panel);
-        Picture(locked, "Padlock", CatalogueArt.Lock, LockOrder, 1.3f).Transform.LocalPosition = new Vec3(0, 0.12f, 0);
+        Picture(locked, "Padlock", CatalogueArt.Lock, LockOrder, 1.8f).Transform.LocalPosition = new Vec3(0, 0.12f, 0);
         var caption = Label(locked, "Text", 50, frameBottom - 1.2f, LockOrder);
         caption.Color = UiArt.Gold;
         locked.SetActive(false);
@@ -164,6 +167,8 @@ public static class CatalogueBuilder
         text.FontSize = fontSize;
         text.OutlineColor = UiArt.TextOutline;
         text.OutlineWidth = MathF.Max(2, fontSize / 12);
+        // The longest names are wider than the frame at this size.
+        obj.AddComponent<TextFit>();
         return text;
     }
 
