@@ -24,6 +24,7 @@ public sealed partial class ItemsSlider : IDragHandler
     private Vec3 dist1;
     private Vec3 dist3;
     private float itemDistanceX;
+    private float wheelNotches;
 
     private SceneTransform Centre => ItemPanels[1].Transform;
 
@@ -81,12 +82,21 @@ public sealed partial class ItemsSlider : IDragHandler
     protected override void Update()
     {
         var input = World.Input;
-        var wheel = input.WheelTurn;
-        // Towards the user, like a page scrolled down, brings the next species.
-        var step = input.KeyPressed(Key.Right) || wheel < 0 ? 1 : input.KeyPressed(Key.Left) || wheel > 0 ? -1 : 0;
-        if (step == 0 || !MayStep()) return;
+        if (!MayStep())
+        {
+            wheelNotches = 0;
+            return;
+        }
+        // A step a whole notch: a touchpad turns the wheel in fractions over many frames. Towards the user, like a
+        // page scrolled down, brings the next species.
+        wheelNotches += input.WheelTurn;
+        var step = 0;
+        if (wheelNotches <= -1) (step, wheelNotches) = (1, wheelNotches + 1);
+        else if (wheelNotches >= 1) (step, wheelNotches) = (-1, wheelNotches - 1);
+        if (input.KeyPressed(Key.Right)) step = 1;
+        else if (input.KeyPressed(Key.Left)) step = -1;
         if (step > 0) ChangeNext();
-        else ChangePrevious();
+        else if (step < 0) ChangePrevious();
     }
 
     /// <summary>Moves on to the species that the centre panel was carried towards, then wraps panels that went too far.</summary>

@@ -5,7 +5,7 @@ namespace Reefcast.Tests.Ui;
 /// <summary>The fish catalogue's carousel on the home screen, driven as a player drives it.</summary>
 public sealed class CatalogueCarouselTests
 {
-    public enum Step { ArrowNext, ArrowPrevious, KeyRight, KeyLeft, WheelTowards, WheelAway, FlingLeft, FlingRight }
+    public enum Step { ArrowNext, ArrowPrevious, KeyRight, KeyLeft, WheelTowards, WheelAway, WheelInFractions, FlingLeft, FlingRight }
 
     // From an entry, one step of each kind: the entry in the centre then, and the names left, centre and right.
     public static TheoryData<int, Step, int, string[]> Steps => new()
@@ -19,6 +19,7 @@ public sealed class CatalogueCarouselTests
         { 1, Step.KeyLeft, 20, ["octopus", "shark", "clownfish"] },
         { 20, Step.WheelTowards, 1, ["shark", "clownfish", "regal tang"] },
         { 1, Step.WheelAway, 20, ["octopus", "shark", "clownfish"] },
+        { 20, Step.WheelInFractions, 1, ["shark", "clownfish", "regal tang"] },
         { 20, Step.FlingLeft, 1, ["shark", "clownfish", "regal tang"] },
         { 10, Step.FlingRight, 9, ["juvenile emperor angelfish", "mandarinfish", "tuna"] },
     };
@@ -37,6 +38,8 @@ public sealed class CatalogueCarouselTests
             case Step.KeyLeft: screen.Key(Key.Left); break;
             case Step.WheelTowards: screen.Wheel(-1); break;
             case Step.WheelAway: screen.Wheel(1); break;
+            // A touchpad: 1.2 notches over three frames make one step.
+            case Step.WheelInFractions: screen.Wheel(-0.4f); screen.Wheel(-0.4f); screen.Wheel(-0.4f); break;
             // The drag's last move is the speed it is let go with.
             case Step.FlingLeft: screen.Drag([-0.3f, -0.6f, -0.9f]); break;
             case Step.FlingRight: screen.Drag([0.3f, 0.6f, 0.9f]); break;
@@ -48,6 +51,20 @@ public sealed class CatalogueCarouselTests
         Assert.Equal([to == 1 ? 19 : to - 2, to - 1, to == 20 ? 0 : to], screen.Shown);
         var d = Content.CatalogueBuilder.PanelDistance;
         Assert.Equal([MathF.Round(-d, 3), 0, MathF.Round(d, 3)], screen.PanelXs.Select(x => MathF.Round(x, 3)));
+    }
+
+    [Theory]
+    [InlineData(-3, 8)]
+    [InlineData(2, 3)]
+    [InlineData(-0.9f, 5)]
+    public void Each_whole_notch_of_the_wheel_is_one_step(float notches, int expected)
+    {
+        var screen = new CatalogueScreen(5);
+
+        screen.Wheel(notches);
+        screen.Settle();
+
+        Assert.Equal(expected, ItemsSlider.ActiveItemNo);
     }
 
     [Fact]
