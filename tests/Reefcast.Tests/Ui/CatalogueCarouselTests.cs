@@ -249,4 +249,31 @@ public sealed class CatalogueCarouselTests
         Assert.Equal(drags, dragging);
         Assert.True(drags ? screen.CentreX <= -0.49f : screen.CentreX == 0, $"the centre is at {screen.CentreX}");
     }
+
+    public enum Misshapen { TwoPanels, PanelWithoutItem, PanelWithoutLockedText, FewerDisplayObjectsThanEntries }
+
+    [Theory]
+    [InlineData(Misshapen.TwoPanels, "needs 3 panels")]
+    [InlineData(Misshapen.PanelWithoutItem, "ItemPanel1' needs the children")]
+    [InlineData(Misshapen.PanelWithoutLockedText, "ItemPanel2' needs the children")]
+    [InlineData(Misshapen.FewerDisplayObjectsThanEntries, "20 entries but 19 display objects")]
+    public void A_carousel_wired_with_misshapen_parts_fails_at_once_saying_what_is_wrong(Misshapen shape, string message)
+    {
+        var screen = new CatalogueScreen(show: false);
+        var slider = screen.Slider;
+        var panels = slider.ItemPanels;
+        var items = slider.Items;
+        switch (shape)
+        {
+            case Misshapen.TwoPanels: panels = panels[..2]; break;
+            case Misshapen.PanelWithoutItem: panels[1].Find("Item")!.Name = "Fish"; break;
+            case Misshapen.PanelWithoutLockedText: panels[2].Find("Locked/Text")!.Name = "Caption"; break;
+            case Misshapen.FewerDisplayObjectsThanEntries: items = items[..19]; break;
+        }
+
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            slider.Wire(new ItemsSlider.Parts(panels, items, slider.InactiveItemsHolder, null)));
+
+        Assert.Contains(message, error.Message);
+    }
 }
