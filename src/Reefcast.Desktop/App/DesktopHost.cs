@@ -53,6 +53,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
             sounds.HandOver(sound, game.Log, wait: true);
         }
         game.Loading.Art = art.Progress;
+        // The first scene's components read the screen as they are made, before the first frame's input.
+        world.Input.SetScreen(window.View.Width, window.View.Height, window.Dpi);
+        game.Log.Info($"screen density {world.Input.Dpi:0} dpi");
         // The host's own check scene stands alone; a game scene starts the way a run of the game does.
         if (scene == HostCheckScene.Name) world.Scenes.LoadNow(scene);
         else game.Game.Start(world, scene);

@@ -41,8 +41,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game view inside the window as it is now.</summary>
     public Letterbox View => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>The screen's dots per inch.</summary>
-    public float Dpi => 96 * Raylib.GetWindowScaleDPI().X;
+    /// <summary>The dots per inch of the monitor the window is on (<see cref="ScreenDensity"/>).</summary>
+    public float Dpi
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return ScreenDensity.Of(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetWindowScaleDPI().X);
+        }
+    }
 
     /// <summary>True once the user closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();

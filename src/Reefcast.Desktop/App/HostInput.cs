@@ -7,7 +7,8 @@ namespace Reefcast.Desktop.App;
 
 /// <summary>
 /// Feeds the mouse and keyboard into the world's input: the left button is the primary pointer, mapped into the game
-/// view; Escape and Backspace are the back key; F3, Enter, Space, P and F11 (which the host acts on) pass on as keys.
+/// view; the wheel turns in notches; Escape and Backspace are the back key; F3, Enter, Space, P, the left and right
+/// arrows and F11 (which the host acts on) pass on as keys.
 /// </summary>
 public sealed class HostInput
 {
@@ -16,6 +17,7 @@ public sealed class HostInput
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.F3, Key.F3),
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11),
         (KeyboardKey.P, Key.P),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
     ];
 
     private bool _held;
@@ -26,6 +28,7 @@ public sealed class HostInput
     {
         var mouse = Raylib.GetMousePosition();
         Pointer(input, view, new Vec2(mouse.X, mouse.Y), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        input.TurnWheel(Raylib.GetMouseWheelMove());
         foreach (var (device, game) in Keys)
             if (Raylib.IsKeyPressed(device)) input.PressKey(game);
     }

@@ -8,9 +8,10 @@ namespace Reefcast.Engine.Hosting;
 /// <summary>
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
-/// <c>key escape|backspace|enter|space|f3|f11|p</c>, <c>back</c> (the back key), <c>screenshot NAME</c> and
-/// <c>click-on OBJECT</c> (a click wherever that world object is then, named as the first active object of its first
-/// name, then a path of child names after '/'; the rest of the line, so names may hold spaces).
+/// <c>key escape|backspace|enter|space|f3|f11|p|left|right</c>, <c>back</c> (the back key), <c>wheel NOTCHES</c>
+/// (the mouse wheel, positive away from the user), <c>screenshot NAME</c> and <c>click-on OBJECT</c> (a click
+/// wherever that world object is then, named as the first active object of its first name, then a path of child
+/// names after '/'; the rest of the line, so names may hold spaces).
 /// Points are game-view pixels of a 1920 x 1080 view, origin top left. An error quotes the script's words only as
 /// printable text, as a script may be any file.
 /// </summary>
@@ -54,12 +55,13 @@ public sealed class InputScript
                 Expect(words, 1, line);
                 return new(ScriptStepKind.Key, default, 0, Key.Escape, "", line);
         }
-        if (verb is not ("wait" or "key" or "screenshot")) throw new FormatException($"line {line}: unknown command '{Printable.Of(words[0])}'");
+        if (verb is not ("wait" or "key" or "wheel" or "screenshot")) throw new FormatException($"line {line}: unknown command '{Printable.Of(words[0])}'");
         Expect(words, 2, line);
         return verb switch
         {
             "wait" => new(ScriptStepKind.Wait, default, Seconds(words[1], line), default, "", line),
             "key" => new(ScriptStepKind.Key, default, 0, KeyName(words[1], line), "", line),
+            "wheel" => new(ScriptStepKind.Wheel, default, 0, default, "", line, Notches(words[1], line)),
             "screenshot" => new(ScriptStepKind.Screenshot, default, 0, default, ScreenshotName(words[1], line), line),
             _ => throw new FormatException($"line {line}: unknown command '{Printable.Of(words[0])}'"),
         };
@@ -84,6 +86,12 @@ public sealed class InputScript
     {
         var s = Number(word, line);
         return s is >= 0 and <= 3600 ? s : throw new FormatException($"line {line}: a wait must be 0 to 3600 seconds");
+    }
+
+    private static float Notches(string word, int line)
+    {
+        var n = Number(word, line);
+        return n is >= -100 and <= 100 ? n : throw new FormatException($"line {line}: a wheel turn must be -100 to 100 notches");
     }
 
     private static float Number(string word, int line) =>

@@ -66,6 +66,9 @@ public sealed class ScriptPlayer(InputScript script)
                 case ScriptStepKind.Key:
                     input.PressKey(step.Key);
                     return;
+                case ScriptStepKind.Wheel:
+                    input.TurnWheel(step.Notches);
+                    return;
                 case ScriptStepKind.Screenshot:
                     _screenshot = step.Name;
                     break;

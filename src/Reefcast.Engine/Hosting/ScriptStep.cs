@@ -10,4 +10,5 @@ namespace Reefcast.Engine.Hosting;
 /// <param name="Key">The key for key lines.</param>
 /// <param name="Name">The screenshot's name, or the object to click on.</param>
 /// <param name="Line">The line number in the script, for messages.</param>
-public readonly record struct ScriptStep(ScriptStepKind Kind, Vec2 Point, float Seconds, Key Key, string Name, int Line);
+/// <param name="Notches">The wheel's turn for wheel lines.</param>
+public readonly record struct ScriptStep(ScriptStepKind Kind, Vec2 Point, float Seconds, Key Key, string Name, int Line, float Notches = 0);

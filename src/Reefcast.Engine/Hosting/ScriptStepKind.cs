@@ -24,6 +24,9 @@ public enum ScriptStepKind
     /// <summary>Press a key.</summary>
     Key,
 
+    /// <summary>Turn the mouse wheel.</summary>
+    Wheel,
+
     /// <summary>Save a picture of the frame.</summary>
     Screenshot,
 }

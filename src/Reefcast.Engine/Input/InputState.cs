@@ -4,7 +4,7 @@ namespace Reefcast.Engine.Input;
 
 /// <summary>
 /// One frame's input: the primary pointer (position in game-view pixels, origin top left, y down; pressed,
-/// held and released this frame), the back key and other keys, and the screen's size and density.
+/// held and released this frame), the mouse wheel, the back key and other keys, and the screen's size and density.
 /// The host or the headless driver fills it before each tick; the world clears the one-frame flags after it.
 /// </summary>
 public sealed class InputState
@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>True in the frame the pointer was released.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>How far the mouse wheel turned this frame, in notches: positive away from the user (up), negative towards.</summary>
+    public float WheelTurn { get; private set; }
+
     /// <summary>True in the frame the device's back key was pressed.</summary>
     public bool BackPressed { get; private set; }
 
@@ -35,7 +38,7 @@ public sealed class InputState
     /// <summary>The game view's height in pixels.</summary>
     public int ScreenHeight { get; private set; } = 1080;
 
-    /// <summary>The screen's dots per inch.</summary>
+    /// <summary>The screen's dots per inch; 0 when the host cannot tell.</summary>
     public float Dpi { get; private set; } = 96;
 
     /// <summary>True in the frame <paramref name="key"/> was pressed.</summary>
@@ -46,7 +49,7 @@ public sealed class InputState
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
-        Dpi = dpi;
+        Dpi = float.IsFinite(dpi) && dpi > 0 ? dpi : 0;
     }
 
     /// <summary>Moves the pointer.</summary>
@@ -68,6 +71,9 @@ public sealed class InputState
         PointerHeld = false;
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> this frame (positive away from the user).</summary>
+    public void TurnWheel(float notches) => WheelTurn += notches;
+
     /// <summary>Presses a key this frame; Escape and Backspace are also the back key.</summary>
     public void PressKey(Key key)
     {
@@ -80,6 +86,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = false;
+        WheelTurn = 0;
         Array.Clear(_keysPressed);
     }
 }

@@ -23,4 +23,10 @@ public enum Key
 
     /// <summary>P, the back-button stack's diagnostic: it logs the top entry.</summary>
     P,
+
+    /// <summary>The left arrow.</summary>
+    Left,
+
+    /// <summary>The right arrow.</summary>
+    Right,
 }

@@ -56,6 +56,13 @@ public sealed class DrawList
     {
         var obj = t.Object;
         if (!obj.ActiveInHierarchy) return;
+        // A canvas below a world object draws where that object takes it, in its own sorting; a screen canvas
+        // there is not part of the world.
+        if (obj.Rect is not null && obj.GetComponent<UiCanvas>() is { } nested && nested != worldCanvas)
+        {
+            if (!nested.WorldSpace || !nested.IsActiveAndEnabled) return;
+            worldCanvas = nested;
+        }
         if (worldCanvas is not null && obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0) return;
         for (var i = 0; i < obj.Components.Count; i++)

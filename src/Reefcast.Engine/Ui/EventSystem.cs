@@ -13,6 +13,8 @@ public sealed class EventSystem
     private readonly World _world;
     private readonly List<UiGraphic> _hits = [];
     private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiCanvas> _live = [];
+    private readonly List<UiCanvas> _worldCanvases = [];
     private readonly List<UiGraphic> _canvasHits = [];
     private UiButton? _pressButton;
     private Behaviour? _dragBehaviour;
@@ -32,8 +34,9 @@ public sealed class EventSystem
     public bool IsPointerOverUi() => Raycast(_world.Input.PointerPosition, _hits) > 0;
 
     /// <summary>
-    /// Fills <paramref name="results"/> (cleared first) with the graphics under a game-view pixel, front to back,
-    /// and returns how many there are. Only active, enabled ray-cast targets whose groups block ray-casts count.
+    /// Fills <paramref name="results"/> (cleared first) with the graphics under a game-view pixel, front to back:
+    /// the screen canvases', then those of the world-space canvases that take the pointer. Only active, enabled
+    /// ray-cast targets whose groups block ray-casts count.
     /// </summary>
     public int Raycast(Vec2 screen, List<UiGraphic> results)
     {
@@ -49,7 +52,24 @@ public sealed class EventSystem
             Collect(root.Transform, root.Rect!.ToCanvas, point);
             for (var h = _canvasHits.Count - 1; h >= 0; h--) results.Add(_canvasHits[h]);
         }
+        CollectWorldCanvases();
+        if (_worldCanvases.Count == 0) return results.Count;
+        var inWorld = new Vec3(_world.Camera.ScreenToWorld(screen, input.ScreenWidth, input.ScreenHeight));
+        foreach (var canvas in _worldCanvases)
+        {
+            // The canvas object's own space is its rect's frame, in canvas units, with the pivot at the origin.
+            var root = canvas.Object;
+            _canvasHits.Clear();
+            Collect(root.Transform, Affine2.Frame(Vec2.Zero, 0, Vec2.One), root.Transform.InverseTransformPoint(inWorld).XY);
+            for (var h = _canvasHits.Count - 1; h >= 0; h--) results.Add(_canvasHits[h]);
+        }
         return results.Count;
+    }
+
+    internal void Track(UiCanvas canvas, bool live)
+    {
+        if (live) _live.Add(canvas);
+        else _live.Remove(canvas);
     }
 
     /// <summary>The screen canvases of the world, back to front (world-space canvases are scenery and are not listed).</summary>
@@ -140,6 +160,29 @@ public sealed class EventSystem
             while (j >= 0 && _canvases[j].SortOrder > c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
             _canvases[j + 1] = c;
         }
+    }
+
+    // The world-space canvases that take the pointer, front to back: the later sorting layer and order first.
+    private void CollectWorldCanvases()
+    {
+        _worldCanvases.Clear();
+        foreach (var canvas in _live)
+            if (canvas is { WorldSpace: true, TakesPointer: true, IsActiveAndEnabled: true }) _worldCanvases.Add(canvas);
+        var layers = _world.SortingLayers;
+        for (var i = 1; i < _worldCanvases.Count; i++)
+        {
+            var c = _worldCanvases[i];
+            var j = i - 1;
+            while (j >= 0 && Behind(_worldCanvases[j], c, layers)) { _worldCanvases[j + 1] = _worldCanvases[j]; j--; }
+            _worldCanvases[j + 1] = c;
+        }
+    }
+
+    private static bool Behind(UiCanvas a, UiCanvas b, Rendering.SortingLayers layers)
+    {
+        var la = layers.IndexOf(a.SortingLayer);
+        var lb = layers.IndexOf(b.SortingLayer);
+        return la != lb ? la < lb : a.SortingOrder < b.SortingOrder;
     }
 
     private void Collect(SceneTransform t, Affine2 frame, Vec2 point)

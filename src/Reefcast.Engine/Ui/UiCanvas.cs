@@ -16,11 +16,19 @@ public sealed class UiCanvas : Behaviour
     public int SortOrder { get; set; }
 
     /// <summary>
-    /// A world-space canvas sits in the world like a sprite: its object's transform places it, its rect's
-    /// size is set by its builder, it draws among the world sprites by <see cref="SortingLayer"/> and
-    /// <see cref="SortingOrder"/>, and the pointer ray-cast ignores it (it is scenery, not controls).
+    /// A world-space canvas sits in the world like a sprite: its object's transform places it (also under a world
+    /// object, whose moves it follows), its rect's size is set by its builder, it draws among the world sprites by
+    /// <see cref="SortingLayer"/> and <see cref="SortingOrder"/>, and the pointer ray-cast ignores it (it is scenery,
+    /// not controls) unless it <see cref="TakesPointer"/>.
     /// </summary>
     public bool WorldSpace { get; set; }
+
+    /// <summary>
+    /// For a world-space canvas: the pointer's ray-cast reaches its graphics too, after every screen canvas (so
+    /// behind them all), world canvases front to back by sorting layer and order. For controls that move with the
+    /// world objects they belong to.
+    /// </summary>
+    public bool TakesPointer { get; set; }
 
     /// <summary>The sorting layer of a world-space canvas's graphics.</summary>
     public string SortingLayer { get; set; } = "Default";
@@ -36,6 +44,12 @@ public sealed class UiCanvas : Behaviour
         rect.Stretch();
         rect.Pivot = new Vec2(0.5f, 0.5f);
     }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => World.Ui.Track(this, live: true);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => World.Ui.Track(this, live: false);
 
     /// <summary>The canvas point under a game-view pixel (y down) of a view <paramref name="viewWidth"/> by <paramref name="viewHeight"/>.</summary>
     public Vec2 ScreenToCanvas(Vec2 screen, float viewWidth, float viewHeight) =>

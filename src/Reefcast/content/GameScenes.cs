@@ -8,7 +8,8 @@ public static class GameScenes
     /// <summary>Registers the scenes and layers with <paramref name="world"/>.</summary>
     public static void Register(World world)
     {
-        world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects");
+        // "Overlay" is for world pictures over a whole screen's scenery, as the home screen's fish catalogue is.
+        world.SortingLayers.Define("Background", "Default", "Fish", "Foreground", "Effects", "Overlay");
         LevelSceneBuilder.Register(world);
         HomeSceneBuilder.Register(world);
         FishGallerySceneBuilder.Register(world);

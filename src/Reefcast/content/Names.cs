@@ -81,6 +81,7 @@ public static class Names
         public const string MoveUp = nameof(GameProgressBar.MoveUp);
         public const string Incrising = nameof(GameProgressBar.Incrising);
         public const string StartPointingAndHide = nameof(Tutorial.StartPointingAndHide);
+        public const string SnapToPosition = nameof(ItemsSlider.SnapToPosition);
 
         // The jellyfish's chest and the octopus: the reel-in starts, the coins' flight and the octopus's return.
         public const string MedusaCaught = nameof(Gameplay.MedusaCaught);

@@ -20,6 +20,7 @@ public static class GameReset
         SoundManager.ResetStatics();
         LevelTransition.ResetStatics();
         HomeScene.ResetStatics();
+        ItemsSlider.ResetStatics();
         AllFishesController.ResetStatics();
         SharkScript.ResetStatics();
         Tutorial.ResetStatics();

@@ -25,7 +25,10 @@ public sealed class InputScriptTests
             "key Space\n" +
             "back\n" +
             "screenshot menu_open-2\n" +
-            "click-on Reef/Penguin  1\n");
+            "click-on Reef/Penguin  1\n" +
+            "key left\n" +
+            "key RIGHT\n" +
+            "wheel -2.5\n");
 
         Assert.Equal(
             [
@@ -39,6 +42,9 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Escape, "", 10),
                 new ScriptStep(ScriptStepKind.Screenshot, default, 0, default, "menu_open-2", 11),
                 new ScriptStep(ScriptStepKind.ClickOn, default, 0, default, "Reef/Penguin 1", 12),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Left, "", 13),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Right, "", 14),
+                new ScriptStep(ScriptStepKind.Wheel, default, 0, default, "", 15, -2.5f),
             ],
             script.Steps);
     }
@@ -62,6 +68,10 @@ public sealed class InputScriptTests
     [InlineData("screenshot ../evil", "letters, digits")]
     [InlineData("screenshot a b", "takes 1 value")]
     [InlineData("click-on", "the object's name")]
+    [InlineData("wheel", "takes 1 value")]
+    [InlineData("wheel up", "not a number")]
+    [InlineData("wheel 101", "-100 to 100")]
+    [InlineData("wheel -1e9", "-100 to 100")]
     public void Bad_line_is_rejected_naming_its_number(string bad, string reason)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse($"wait 1\n# fine so far\n{bad}\nwait 2"));
@@ -88,14 +98,14 @@ public sealed class InputScriptTests
         button.AddComponent<UiButton>().AddListener(() => t.Trace.Add($"click at {t.World.Time.Time:0.0}"));
         t.World.CreateObject("keys").AddComponent<KeyWatcher>();
         var shots = new List<string>();
-        var script = InputScript.Parse("screenshot first\nwait 1\nclick 960 540\nscreenshot second\nback\nkey enter\nscreenshot third");
+        var script = InputScript.Parse("screenshot first\nwait 1\nclick 960 540\nscreenshot second\nback\nkey enter\nwheel -1\nscreenshot third");
 
         t.Driver.Play(script, shots.Add);
 
         Assert.Equal(["first", "second", "third"], shots);
         // The wait starts at 0.2 s, the press comes 1 s later and the click at the release a frame after;
         // each later line takes a frame of its own.
-        Assert.Equal(["click at 1.3", "back at 1.5", "Enter at 1.6"], t.Trace);
+        Assert.Equal(["click at 1.3", "back at 1.5", "Enter at 1.6", "wheel -1 at 1.7"], t.Trace);
     }
 
     [Fact]
@@ -157,6 +167,7 @@ public sealed class InputScriptTests
         {
             if (World.Input.BackPressed) Trace.Of(World).Add($"back at {Time.Time:0.0}");
             if (World.Input.KeyPressed(Key.Enter)) Trace.Of(World).Add($"Enter at {Time.Time:0.0}");
+            if (World.Input.WheelTurn != 0) Trace.Of(World).Add($"wheel {World.Input.WheelTurn} at {Time.Time:0.0}");
         }
     }
 

@@ -30,6 +30,8 @@ public sealed class InputTests
     [InlineData(Key.Backspace, true)]
     [InlineData(Key.Enter, false)]
     [InlineData(Key.F3, false)]
+    [InlineData(Key.Left, false)]
+    [InlineData(Key.Right, false)]
     public void Keys_and_the_back_key_last_one_frame(Key key, bool isBack)
     {
         var t = new TestWorld();
@@ -66,12 +68,32 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void Screen_size_is_never_below_one_pixel()
+    public void Wheel_notches_of_one_frame_add_up_and_last_that_frame()
+    {
+        var t = new TestWorld();
+        var input = t.World.Input;
+
+        input.TurnWheel(1);
+        input.TurnWheel(-3);
+        Assert.Equal(-2, input.WheelTurn);
+        t.Driver.Step();
+
+        Assert.Equal(0, input.WheelTurn);
+    }
+
+    [Theory]
+    [InlineData(0, -5, 144, 1, 1, 144)]
+    [InlineData(1280, 720, 0, 1280, 720, 0)]
+    [InlineData(1280, 720, -96, 1280, 720, 0)]
+    [InlineData(1280, 720, float.NaN, 1280, 720, 0)]
+    [InlineData(1280, 720, float.PositiveInfinity, 1280, 720, 0)]
+    public void Screen_size_is_never_below_one_pixel_and_a_density_that_is_not_a_real_one_reads_as_unknown(
+        int width, int height, float dpi, int expectedWidth, int expectedHeight, float expectedDpi)
     {
         var input = new InputState();
 
-        input.SetScreen(0, -5, 144);
+        input.SetScreen(width, height, dpi);
 
-        Assert.Equal((1, 1, 144f), (input.ScreenWidth, input.ScreenHeight, input.Dpi));
+        Assert.Equal((expectedWidth, expectedHeight, expectedDpi), (input.ScreenWidth, input.ScreenHeight, input.Dpi));
     }
 }

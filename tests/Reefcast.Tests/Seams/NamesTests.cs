@@ -60,6 +60,7 @@ public sealed class NamesTests
         { Names.Sequences.OctopodCaught, typeof(Gameplay), false },
         { Names.Sequences.MoveToDestination, typeof(AnimEventsChest), false },
         { Names.Sequences.ActivateOctopus, typeof(OctopusScript), false },
+        { Names.Sequences.SnapToPosition, typeof(ItemsSlider), false },
     };
 
     // Called names that nothing answers today, each with its reason.

@@ -27,14 +27,21 @@ public static class SharkBuilder
     {
         var shark = world.CreateObject("Shark");
         shark.Transform.Position = new Vec3(-14, -2, 100);
+        var script = shark.AddComponent<SharkScript>();
+        script.animShark = Look(shark);
+        return script;
+    }
+
+    /// <summary>The shark's picture under <paramref name="shark"/> ("Body" and its "Jaw") and its animator on it, gliding.</summary>
+    public static AnimatorHandle Look(SceneObject shark)
+    {
+        var world = shark.World;
         var body = Renderer(world.CreateObject("Body", shark), Body, 100);
         var jaw = Renderer(world.CreateObject("Jaw", body), Jaw, 99);
         jaw.Transform.LocalPosition = new Vec3((Jaw.Pivot.X - 0.5f) * Jaw.Size.X, (0.5f - Jaw.Pivot.Y) * Jaw.Size.Y, 0);
         var animator = shark.AddComponent<AnimatorHandle>();
         animator.Controller = Controller();
-        var script = shark.AddComponent<SharkScript>();
-        script.animShark = animator;
-        return script;
+        return animator;
     }
 
     private static SceneObject Renderer(SceneObject obj, Sprite sprite, int order)
