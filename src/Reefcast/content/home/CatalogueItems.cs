@@ -1,4 +1,3 @@
-using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
@@ -29,9 +28,13 @@ public static class CatalogueItems
             look.Build(items[k]);
             pictures[k] = new Sprite("fish/" + art.Stem, look.Size, new Vec2(0.5f, 0.5f));
         }
-        var octopus = CatalogueOctopus.Size;
-        items[count - 2] = Display(parent, "octopus", octopus);
-        pictures[count - 2] = CatalogueOctopus.Build(items[count - 2]);
+        var octopus = Display(parent, "octopus", OctopusBuilder.LookSize);
+        // The look's origin is the neck: lower it so that its box is centred in the frame's window.
+        var neck = parent.World.CreateObject("Look", octopus);
+        neck.Transform.LocalPosition = new Vec3(0, -OctopusBuilder.LookCentreAboveNeck, 0);
+        OctopusBuilder.Look(neck);
+        items[count - 2] = octopus;
+        pictures[count - 2] = LevelArt.OctopusHead;
         var shark = Display(parent, "shark", new Vec2(1120f / 216, 480f / 216));
         SharkBuilder.Look(shark);
         items[count - 1] = shark;

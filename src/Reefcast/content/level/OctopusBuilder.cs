@@ -10,6 +10,7 @@ namespace Reefcast.Content;
 /// The octopus of a level: the root "Octopus" carries its <see cref="OctopusScript"/>, its animator (triggers "tCaught"
 /// and "tSwim") and its tap circle on the collision layer "Octopus"; below it "Rig" holds the arms and the head, both
 /// pivoted at the neck, which is the root's place. It swims in strokes: arms spread to glide, drawn in to push.
+/// The same look, swimming, serves other screens that show the octopus (<see cref="Look"/>).
 /// </summary>
 public static class OctopusBuilder
 {
@@ -18,6 +19,12 @@ public static class OctopusBuilder
     /// <summary>Where the octopus is when the level starts: in the water right of the middle, below the line's reach at rest.</summary>
     public static readonly Vec2 StartPosition = new(3.5f, -1.8f);
 
+    /// <summary>The size of the look's drawing box in world units; the neck, its origin, lies below the box's middle.</summary>
+    public static readonly Vec2 LookSize = LevelArt.OctopusHead.Size * RigScale;
+
+    /// <summary>How far above the neck the middle of the look's box lies, in world units.</summary>
+    public static readonly float LookCentreAboveNeck = (LevelArt.OctopusHead.Pivot.Y - 0.5f) * LookSize.Y;
+
     /// <summary>Builds the octopus on the sorting layer "Fish" in front of the fish and behind the shark (orders 30 and 31).</summary>
     public static OctopusScript Build(World world)
     {
@@ -25,12 +32,20 @@ public static class OctopusBuilder
         root.Transform.Position = new Vec3(StartPosition);
         root.Layer = Names.Layers.Octopus;
         root.AddComponent<CircleCollider2D>().Radius = 0.55f;
-        var rig = world.CreateObject("Rig", root);
+        Look(root);
+        return root.AddComponent<OctopusScript>();
+    }
+
+    /// <summary>The octopus's picture under <paramref name="octopus"/> ("Rig" with its "Arms" and "Head", the neck at the object's place) and its animator on it, swimming.</summary>
+    public static AnimatorHandle Look(SceneObject octopus)
+    {
+        var rig = octopus.World.CreateObject("Rig", octopus);
         rig.Transform.LocalScale = new Vec3(RigScale, RigScale, 1);
         Part(rig, "Arms", LevelArt.OctopusArmsA, 30);
         Part(rig, "Head", LevelArt.OctopusHead, 31);
-        root.AddComponent<AnimatorHandle>().Controller = Controller;
-        return root.AddComponent<OctopusScript>();
+        var animator = octopus.AddComponent<AnimatorHandle>();
+        animator.Controller = Controller;
+        return animator;
     }
 
     private static void Part(SceneObject rig, string name, Sprite sprite, int order)
