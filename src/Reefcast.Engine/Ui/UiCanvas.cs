@@ -9,6 +9,9 @@ namespace Reefcast.Engine.Ui;
 /// </summary>
 public sealed class UiCanvas : Behaviour
 {
+    private bool _worldSpace;
+    private bool _laidOut;
+
     /// <summary>The canvas size in canvas units; the game view is always 16:9, so 1920 x 1080 fits it.</summary>
     public Vec2 ReferenceResolution { get; set; } = new(1920, 1080);
 
@@ -19,9 +22,20 @@ public sealed class UiCanvas : Behaviour
     /// A world-space canvas sits in the world like a sprite: its object's transform places it (also under a world
     /// object, whose moves it follows), its rect's size is set by its builder, it draws among the world sprites by
     /// <see cref="SortingLayer"/> and <see cref="SortingOrder"/>, and the pointer ray-cast ignores it (it is scenery,
-    /// not controls) unless it <see cref="TakesPointer"/>.
+    /// not controls) unless it <see cref="TakesPointer"/>. A screen canvas covers the view: one added to a live object is
+    /// stretched over it at once, so turning it into a world canvas afterwards brings its anchors back to its middle,
+    /// and its size is then its rect's <see cref="UiRect.SizeDelta"/>, whatever it was added as.
     /// </summary>
-    public bool WorldSpace { get; set; }
+    public bool WorldSpace
+    {
+        get => _worldSpace;
+        set
+        {
+            if (_worldSpace == value) return;
+            _worldSpace = value;
+            if (_laidOut) LayOut(Object.Rect!);
+        }
+    }
 
     /// <summary>
     /// For a world-space canvas: the pointer's ray-cast reaches its graphics too, after every screen canvas (so
@@ -40,7 +54,18 @@ public sealed class UiCanvas : Behaviour
     protected internal override void Awake()
     {
         if (Object.Rect is not { } rect) throw new InvalidOperationException($"canvas '{Object.Name}' must be a UI object");
-        if (WorldSpace) return;
+        // A world canvas set up before its object went live keeps the layout its builder gave it.
+        if (!WorldSpace) LayOut(rect);
+        _laidOut = true;
+    }
+
+    private void LayOut(UiRect rect)
+    {
+        if (WorldSpace)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vec2(0.5f, 0.5f);
+            return;
+        }
         rect.Stretch();
         rect.Pivot = new Vec2(0.5f, 0.5f);
     }

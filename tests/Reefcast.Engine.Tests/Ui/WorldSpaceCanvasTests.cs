@@ -66,4 +66,26 @@ public sealed class WorldSpaceCanvasTests
         Assert.Equal(1, item.Size.Y, 3);
         Assert.Empty(_world.Ui.Canvases);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_world_canvas_is_the_size_its_builder_gives_it_whether_its_object_was_live_or_not(bool live)
+    {
+        var holder = _world.CreateObject("Holder");
+        holder.SetActive(live);
+        // 400 x 200 rect units at 0.01 world units each, centred on the holder, with a graphic on its top right corner.
+        var canvas = _world.CreateUiObject("Controls", holder);
+        canvas.AddComponent<UiCanvas>().WorldSpace = true;
+        canvas.Rect!.SizeDelta = new Vec2(400, 200);
+        canvas.Transform.LocalScale = new Vec3(0.01f, 0.01f, 1);
+        var corner = _world.CreateUiObject("Corner", canvas);
+        corner.Rect!.Anchor(Vec2.One, new Vec2(0.5f, 0.5f));
+        corner.AddComponent<UiImage>();
+
+        holder.SetActive(true);
+
+        Assert.Equal(new Vec2(400, 200), canvas.Rect.Size);
+        Assert.Equal(new Vec3(2, 1, 0), corner.Transform.Position);
+    }
 }

@@ -108,8 +108,7 @@ public static class CatalogueBuilder
         canvas.TakesPointer = true;
         canvas.SortingLayer = "Overlay";
         canvas.SortingOrder = ControlsOrder;
-        root.Rect!.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
-        root.Rect.SizeDelta = new Vec2(1920, 1080);
+        root.Rect!.SizeDelta = new Vec2(1920, 1080);
         root.Transform.LocalPosition = new Vec3(0, -LineY, 0);
         root.Transform.LocalScale = new Vec3(CanvasUnit, CanvasUnit, 1);
 
@@ -159,8 +158,7 @@ public static class CatalogueBuilder
         canvas.WorldSpace = true;
         canvas.SortingLayer = "Overlay";
         canvas.SortingOrder = order;
-        obj.Rect!.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
-        obj.Rect.SizeDelta = new Vec2(900, fontSize * 1.5f);
+        obj.Rect!.SizeDelta = new Vec2(900, fontSize * 1.5f);
         obj.Transform.LocalPosition = new Vec3(0, y, 0);
         obj.Transform.LocalScale = new Vec3(CanvasUnit, CanvasUnit, 1);
         var text = obj.AddComponent<UiText>();
