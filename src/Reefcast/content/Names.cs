@@ -81,6 +81,9 @@ public static class Names
         public const string MoveUp = nameof(GameProgressBar.MoveUp);
         public const string Incrising = nameof(GameProgressBar.Incrising);
         public const string StartPointingAndHide = nameof(Tutorial.StartPointingAndHide);
+
+        /// <summary>Started with the touched star's number, a whole number.</summary>
+        public const string ActivateStars = nameof(Rate.ActivateStars);
     }
 
     /// <summary>Messages sent to an object by name, and delayed or repeated calls.</summary>
@@ -137,6 +140,9 @@ public static class Names
         public const string CatalogueDefaultVisible = "bDefaultVisible";
         public const string CatalogueShow = "tShow";
         public const string CatalogueHide = "tHide";
+
+        // The rate prompt's stars: lit up to the touched one.
+        public const string StarsLight = "StarsLight";
     }
 
     /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>
@@ -222,10 +228,10 @@ public static class Names
         public const string SoundOn = "SoundOn";
         public const string MusicOn = "MusicOn";
 
-        /// <summary>App starts since the last rate check.</summary>
+        /// <summary>App starts since the last rate check; a whole number.</summary>
         public const string AppStartedNumber = "appStartedNumber";
 
-        /// <summary>The rate prompt was answered.</summary>
+        /// <summary>The rate prompt was answered (1); a whole number.</summary>
         public const string AlreadyRated = "alreadyRated";
     }
 }

@@ -23,5 +23,7 @@ public static class GameReset
         AllFishesController.ResetStatics();
         SharkScript.ResetStatics();
         Tutorial.ResetStatics();
+        Rate.ResetStatics();
+        StorePage.ResetStatics();
     }
 }

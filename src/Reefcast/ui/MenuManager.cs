@@ -141,11 +141,13 @@ public sealed partial class MenuManager : Behaviour
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         yield return Wait.Seconds(0.5f);
         var prefs = World.Preferences;
-        var alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
-        var appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
-        Log.Info("appStartedNumber: " + appStartedNumber);
-        if (bFirstLoadMainScene && alreadyRated == 0 && appStartedNumber > 5)
+        Rate.alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
+        Rate.appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
+        Log.Info("appStartedNumber: " + Rate.appStartedNumber);
+        var rateOpens = bFirstLoadMainScene && Rate.alreadyRated == 0 && Rate.appStartedNumber > 5;
+        if (rateOpens)
         {
+            Rate.appStartedNumber = 0;
             prefs.SetInt(Names.SavedKeys.AppStartedNumber, 0);
             prefs.Save();
             if (ratePopUp is not null) ShowPopUpMenu(ratePopUp);

@@ -47,6 +47,12 @@ public sealed class NamesTests
         { Names.Sequences.StartPointingAndHide, typeof(Tutorial), false },
     };
 
+    // Timed sequences started by name with a whole number.
+    public static TheoryData<string, Type> SequencesWithNumber => new()
+    {
+        { Names.Sequences.ActivateStars, typeof(Rate) },
+    };
+
     // Called names that nothing answers today, each with its reason.
     private static readonly Dictionary<string, string> Unanswered = new()
     {
@@ -64,10 +70,19 @@ public sealed class NamesTests
     public void A_sequence_started_by_name_is_found_on_its_component(string name, Type receiver, bool withArgument) =>
         AssertAnswers(CallLookup.Sequence(receiver, name, withArgument), name, receiver, withArgument);
 
+    [Theory]
+    [MemberData(nameof(SequencesWithNumber))]
+    public void A_sequence_started_by_name_with_a_number_takes_one(string name, Type receiver)
+    {
+        var method = CallLookup.Sequence(receiver, name, withArgument: true);
+        Assert.True(method is not null, $"{receiver.Name} has no sequence '{name}'");
+        Assert.Equal([typeof(int)], method.GetParameters().Select(p => p.ParameterType));
+    }
+
     [Fact]
     public void Every_called_name_of_the_names_file_is_checked_above_or_says_why_not()
     {
-        var covered = Calls.Concat(Sequences).Select(row => (string)row[0]).Concat(Unanswered.Keys).ToHashSet();
+        var covered = Calls.Concat(Sequences).Concat(SequencesWithNumber).Select(row => (string)row[0]).Concat(Unanswered.Keys).ToHashSet();
         var called = new[] { typeof(Names.BackKey), typeof(Names.Calls), typeof(Names.AnimationEvents), typeof(Names.Sequences) }
             .SelectMany(group => group.GetFields())
             .Select(field => (string)field.GetRawConstantValue()!);

@@ -1,6 +1,7 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Platform;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
 
@@ -14,14 +15,22 @@ namespace Reefcast.Tests.Support;
 /// </summary>
 public sealed class GameFixture
 {
-    /// <summary>Builds the fixture; <paramref name="prefs"/> lets a test start from saved values.</summary>
-    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1)
+    /// <summary>
+    /// Builds the fixture; <paramref name="prefs"/> lets a test start from saved values, <paramref name="clock"/> on a
+    /// day of its choosing (the machine's clock otherwise). Links are never opened: the opener only records them,
+    /// unless <paramref name="links"/> stands in for it.
+    /// </summary>
+    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1, IDateTimeSource? clock = null, ILinkOpener? links = null)
     {
         Log = new MemoryLogSink();
         var log = new Log(Log);
         Preferences = new MemoryPreferencesStore(log);
         prefs?.Invoke(Preferences);
-        World = new World(new WorldServices { Log = log, Preferences = Preferences, Seed = seed, ThrowComponentErrors = true });
+        World = new World(new WorldServices
+        {
+            Log = log, Preferences = Preferences, Seed = seed, ThrowComponentErrors = true,
+            Clock = clock ?? new SystemDateTimeSource(), Links = links ?? Links,
+        });
         GameReset.All();
         ReefcastGame.Register(World);
         Driver = new HeadlessDriver(World);
@@ -29,6 +38,9 @@ public sealed class GameFixture
 
     /// <summary>The captured log lines.</summary>
     public MemoryLogSink Log { get; }
+
+    /// <summary>The links the game asked to open, none of them opened.</summary>
+    public NoLinkOpener Links { get; } = new();
 
     /// <summary>The in-memory saved store.</summary>
     public MemoryPreferencesStore Preferences { get; }
