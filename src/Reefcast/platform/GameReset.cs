@@ -23,6 +23,7 @@ public static class GameReset
         AllFishesController.ResetStatics();
         SharkScript.ResetStatics();
         Tutorial.ResetStatics();
+        DailyRewards.ResetStatics();
         Rate.ResetStatics();
         StorePage.ResetStatics();
     }

@@ -9,7 +9,7 @@ namespace Reefcast.Tests.Home;
 
 /// <summary>
 /// A run started on the real home screen, as a player's run reaches it, on a day of the test's choosing: the
-/// long-lived objects, the saved values the test gives, and the screen's panels at hand.
+/// long-lived objects, the saved values the test gives, and the screen's daily reward and rate prompt at hand.
 /// </summary>
 internal sealed class HomeRun
 {
@@ -36,6 +36,8 @@ internal sealed class HomeRun
 
     public SceneObject PopUp(string name) => Canvas.Find($"{Names.Objects.PopUps}/{name}") ?? throw new ArgumentException(name);
 
+    public DailyRewards Reward => PopUp(Names.PopUps.DailyReward).GetComponent<DailyRewards>()!;
+
     public Rate Rate => PopUp(Names.PopUps.Rate).GetComponent<Rate>()!;
 
     public MenuManager Menus => Canvas.GetComponent<MenuManager>()!;
@@ -53,4 +55,8 @@ internal sealed class HomeRun
 
     /// <summary>The text of the label at <paramref name="path"/> under the pop-up <paramref name="popUp"/>.</summary>
     public string Text(string popUp, string path) => PopUp(popUp).Find(path)!.GetComponent<UiText>()!.Text;
+
+    /// <summary>Stores the saved exit time as <paramref name="daysAgo"/> days before now, at <paramref name="time"/>.</summary>
+    public static void LeftDaysAgo(PreferencesStore prefs, int daysAgo, string time = "18:30:00") =>
+        prefs.SetString(Names.SavedKeys.ExitTime, Now.AddDays(-daysAgo).ToString("yyyy-MM-dd") + "T" + time);
 }

@@ -18,12 +18,14 @@ public sealed class NamesTests
         { Names.BackKey.ClosePopUpMenuEsc, typeof(MenuManager), true },
         { Names.BackKey.ExitGame, typeof(HomeScene), false },
         { Names.BackKey.HideFishCatalogue, typeof(HomeScene), false },
+        { Names.BackKey.CloseDailyReward, typeof(DailyRewards), false },
         { Names.Calls.OutOfTime, typeof(Gameplay), false },
         { Names.Calls.ButtonCloseShopClicked, typeof(Gameplay), false },
         { Names.Calls.TimerTick, typeof(GameTimer), false },
         { Names.Calls.TestTutorial, typeof(Tutorial), false },
         { Names.AnimationEvents.MenuOpened, typeof(Menu), false },
         { Names.AnimationEvents.MenuClosed, typeof(Menu), false },
+        { Names.AnimationEvents.ResetObject, typeof(Menu), false },
         { Names.AnimationEvents.LoadSpashScreen, typeof(IntroLoading), false },
         { Names.AnimationEvents.AnimEventShowSceneAnimFinished, typeof(LevelTransition), false },
     };
@@ -50,13 +52,13 @@ public sealed class NamesTests
     // Timed sequences started by name with a whole number.
     public static TheoryData<string, Type> SequencesWithNumber => new()
     {
+        { Names.Sequences.MoneyCounter, typeof(DailyRewards) },
         { Names.Sequences.ActivateStars, typeof(Rate) },
     };
 
     // Called names that nothing answers today, each with its reason.
     private static readonly Dictionary<string, string> Unanswered = new()
     {
-        [Names.BackKey.CloseDailyReward] = "the back key only leaves it for the daily reward, which takes it off once collected",
         [Names.BackKey.ClosePurchaseDialog] = "no one on purpose: it keeps the back key off the entries below the store's dialog",
     };
 

@@ -3,7 +3,7 @@ using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Content;
 
-/// <summary>The home screen's panels: the rate prompt, the shop, the special offer, the exit question and the message box.</summary>
+/// <summary>The home screen's panels: the daily reward, the rate prompt, the shop, the special offer, the exit question and the message box.</summary>
 public static class HomePopUpsBuilder
 {
     /// <summary>The panels the home screen opens and closes itself.</summary>
@@ -12,7 +12,8 @@ public static class HomePopUpsBuilder
     /// <summary>Builds the panels under the screen's "PopUps", their buttons calling <paramref name="home"/>.</summary>
     public static Parts Build(ScreenCanvasBuilder screen, HomeScene home)
     {
-        // First, so that what opens over it at the start of a run (the special offer) is drawn above it too.
+        // First, so that what opens over them at the start of a run (the special offer) is drawn above them too.
+        DailyRewardPopUpBuilder.Build(screen);
         RatePopUpBuilder.Build(screen);
         var shop = ShopPopUpBuilder.Build(screen, home.ButtonCloseShopClicked);
         var offer = SpecialOffer(screen, home);
