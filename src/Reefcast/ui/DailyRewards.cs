@@ -77,6 +77,7 @@ public sealed partial class DailyRewards : Behaviour
         panelAnimator.SetBool(Names.Animator.DailyRewardOpen, true);
         MenuManager.bPopUpVisible = true;
         MenuManager.activeMenu = Object.Name;
+        SoundManager.Instance?.Play_PopUpShow(0.05f);
         EscapeButtonManager.EscapeButonFunctionStack.Push(Names.BackKey.CloseDailyReward);
         for (var i = 1; i <= LevelReward && i <= Days; i++)
         {
@@ -96,7 +97,7 @@ public sealed partial class DailyRewards : Behaviour
         StoreExitTime();
         World.Preferences.SetInt(Names.SavedKeys.LevelReward, LevelReward);
         TakeReward();
-        // One save after the coins too, so the gift is on disk the moment it is shown as taken.
+        // The one save comes after the coins, so the gift is on disk the moment it is shown as taken.
         World.Preferences.Save();
     }
 
