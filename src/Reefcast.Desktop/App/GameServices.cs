@@ -19,10 +19,12 @@ public sealed class GameServices : IDisposable
         DataDir = options.DataDir ?? AppFolders.ConfigFolder("Reefcast");
         _fileLog = new FileLogSink(Path.Combine(DataDir, "reefcast.log"));
         Log = new Log(new ConsoleLogSink(), _fileLog);
+        Links = new DesktopLinkOpener(Log);
         World = new World(new WorldServices
         {
             Log = Log,
             Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log, game.SavedKeys),
+            Links = Links,
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });
@@ -46,6 +48,9 @@ public sealed class GameServices : IDisposable
 
     /// <summary>Where the save and the log are.</summary>
     public string DataDir { get; }
+
+    /// <summary>Opens the game's web links in the user's browser.</summary>
+    public DesktopLinkOpener Links { get; }
 
     /// <summary>The run's log.</summary>
     public Log Log { get; }

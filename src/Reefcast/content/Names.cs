@@ -57,8 +57,8 @@ public static class Names
         /// <summary>Pushed with the pop-up's name for every pop-up that does not close itself; called on "Canvas".</summary>
         public const string ClosePopUpMenuEsc = nameof(MenuManager.ClosePopUpMenuEsc);
 
-        /// <summary>The daily reward's entry: left on the stack for the reward to take off once collected.</summary>
-        public const string CloseDailyReward = "CloseDailyReward";
+        /// <summary>The daily reward's entry, answered by its panel: it collects, and the reward takes the entry off once counted.</summary>
+        public const string CloseDailyReward = nameof(DailyRewards.CloseDailyReward);
 
         /// <summary>The stand-in store's dialog: an entry no one answers, so the back key reaches nothing below it.</summary>
         public const string ClosePurchaseDialog = "ClosePurchaseDialog";
@@ -81,6 +81,12 @@ public static class Names
         public const string MoveUp = nameof(GameProgressBar.MoveUp);
         public const string Incrising = nameof(GameProgressBar.Incrising);
         public const string StartPointingAndHide = nameof(Tutorial.StartPointingAndHide);
+
+        /// <summary>Started with the day's amount, a whole number.</summary>
+        public const string MoneyCounter = nameof(DailyRewards.moneyCounter);
+
+        /// <summary>Started with the touched star's number, a whole number.</summary>
+        public const string ActivateStars = nameof(Rate.ActivateStars);
     }
 
     /// <summary>Messages sent to an object by name, and delayed or repeated calls.</summary>
@@ -101,6 +107,7 @@ public static class Names
     {
         public const string MenuOpened = nameof(Menu.MenuOpened);
         public const string MenuClosed = nameof(Menu.MenuClosed);
+        public const string ResetObject = nameof(Menu.ResetObject);
         public const string LoadSpashScreen = nameof(IntroLoading.LoadSpashScreen);
         public const string AnimEventShowSceneAnimFinished = nameof(LevelTransition.AnimEventShowSceneAnimFinished);
     }
@@ -137,6 +144,14 @@ public static class Names
         public const string CatalogueDefaultVisible = "bDefaultVisible";
         public const string CatalogueShow = "tShow";
         public const string CatalogueHide = "tHide";
+
+        // The daily reward: the panel shown or hidden, a day's tile lit, and which lit tile is today's.
+        public const string DailyRewardOpen = "IsOpen";
+        public const string DayLit = "EnableImage";
+        public const string DayToday = "bToday";
+
+        // The rate prompt's stars: lit up to the touched one.
+        public const string StarsLight = "StarsLight";
     }
 
     /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>
@@ -154,6 +169,7 @@ public static class Names
         public const string ChestTime = "PopUpChestTime";
         public const string ChestEmpty = "PopUpChestEmpty";
         public const string OctopusInk = "PopUpOctopusInk";
+        public const string DailyReward = "DailyReward";
 
         /// <summary>The three chest pop-ups' names begin with this.</summary>
         public const string ChestPrefix = "PopUpChest";
@@ -222,10 +238,16 @@ public static class Names
         public const string SoundOn = "SoundOn";
         public const string MusicOn = "MusicOn";
 
-        /// <summary>App starts since the last rate check.</summary>
+        /// <summary>App starts since the last rate check; a whole number.</summary>
         public const string AppStartedNumber = "appStartedNumber";
 
-        /// <summary>The rate prompt was answered.</summary>
+        /// <summary>The rate prompt was answered (1); a whole number.</summary>
         public const string AlreadyRated = "alreadyRated";
+
+        /// <summary>The daily reward's streak day last collected, 1 to 6; a whole number.</summary>
+        public const string LevelReward = "LevelReward";
+
+        /// <summary>When the player last left the game or collected a daily reward ("exit time"); a text.</summary>
+        public const string ExitTime = "VremeIzlaska";
     }
 }

@@ -43,6 +43,16 @@ public static class UiArt
     public static readonly Sprite PictureSpecialOffer = new("ui/picture-special-offer", 300, 240);
     public static readonly Sprite PictureGoodbye = new("ui/picture-goodbye", 220, 220);
 
+    // The daily reward's tiles (one frame, glow room included) and their pictures, and the rate prompt.
+    public static readonly Sprite DayTile = new("ui/day-tile", 200, 240);
+    public static readonly Sprite DayTileToday = new("ui/day-tile-today", 200, 240);
+    public static readonly Sprite DayTileCollected = new("ui/day-tile-collected", 200, 240);
+    public static readonly Sprite RewardCoinsDay = new("ui/reward-coins-day", 100, 100);
+    public static readonly Sprite RewardChestDay6 = new("ui/reward-chest-day6", 180, 160);
+    public static readonly Sprite StarEmpty = new("ui/star-empty", 100, 100);
+    public static readonly Sprite StarFull = new("ui/star-full", 100, 100);
+    public static readonly Sprite PictureRate = new("ui/picture-rate", 220, 220);
+
     /// <summary>An icon (72 x 72) by its name, e.g. "pause" for ui/icon-pause.</summary>
     public static Sprite Icon(string name) => new($"ui/icon-{name}", 72, 72);
 

@@ -23,5 +23,8 @@ public static class GameReset
         AllFishesController.ResetStatics();
         SharkScript.ResetStatics();
         Tutorial.ResetStatics();
+        DailyRewards.ResetStatics();
+        Rate.ResetStatics();
+        StorePage.ResetStatics();
     }
 }

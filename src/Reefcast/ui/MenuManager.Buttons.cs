@@ -48,6 +48,9 @@ public sealed partial class MenuManager
         return show;
     }
 
+    /// <summary>The rate button: opens the game's store page.</summary>
+    public void RateGame() => StorePage.Open(World);
+
     /// <summary>Ends the app.</summary>
     public void QuitGame() => World.Quit();
 

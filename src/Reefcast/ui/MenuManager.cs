@@ -17,6 +17,7 @@ public sealed partial class MenuManager : Behaviour
     private const string QuitPath = $"{Names.Objects.PopUps}/{Names.PopUps.Quit}";
     private const string RatePath = $"{Names.Objects.PopUps}/{Names.PopUps.Rate}";
     private const string SpecialOfferPath = $"{Names.Objects.PopUps}/{Names.PopUps.SpecialOffer}";
+    private const string DailyRewardPath = $"{Names.Objects.PopUps}/{Names.PopUps.DailyReward}";
 
     // Chest, ink and level-end pop-ups close on their own; the back key must never close them early.
     private static readonly string[] SelfClosing =
@@ -41,6 +42,7 @@ public sealed partial class MenuManager : Behaviour
     private SceneObject? ratePopUp;
     private UiGroup? BlockAll;
     private SceneObject? PopUpSpecialOffer;
+    private DailyRewards? dailyReward;
 
     /// <summary>True for the pop-ups that close themselves and take no back-button entry.</summary>
     public static bool IsSelfClosing(string menuName) => Array.IndexOf(SelfClosing, menuName) >= 0;
@@ -122,6 +124,7 @@ public sealed partial class MenuManager : Behaviour
         {
             ratePopUp = ActiveChild(RatePath);
             PopUpSpecialOffer = ActiveChild(SpecialOfferPath);
+            dailyReward = ActiveChild(DailyRewardPath)?.GetComponent<DailyRewards>();
         }
         foreach (var o in disabledObjects) o?.SetActive(false);
         if (home && bFirstLoadMainScene) StartSequence(Names.Sequences.DelayStartMainScene);
@@ -144,16 +147,20 @@ public sealed partial class MenuManager : Behaviour
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         yield return Wait.Seconds(0.5f);
         var prefs = World.Preferences;
-        var alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
-        var appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
-        Log.Info("appStartedNumber: " + appStartedNumber);
-        if (bFirstLoadMainScene && alreadyRated == 0 && appStartedNumber > 5)
+        Rate.alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
+        Rate.appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
+        Log.Info("appStartedNumber: " + Rate.appStartedNumber);
+        var rateOpens = bFirstLoadMainScene && Rate.alreadyRated == 0 && Rate.appStartedNumber > 5;
+        if (rateOpens)
         {
+            Rate.appStartedNumber = 0;
             prefs.SetInt(Names.SavedKeys.AppStartedNumber, 0);
             prefs.Save();
             if (ratePopUp is not null) ShowPopUpMenu(ratePopUp);
             else Log.Warning($"no rate prompt \"{RatePath}\" on this screen");
         }
+        // The daily reward is tested on the first home screen of every run, and offered unless the rate prompt opens.
+        if (dailyReward is not null && dailyReward.TestDailyRewards() && !rateOpens) dailyReward.ShowDailyReward();
         bFirstLoadMainScene = false;
         yield return Wait.Seconds(1.1f);
         if (BlockAll is not null) BlockAll.BlocksRaycasts = false;
