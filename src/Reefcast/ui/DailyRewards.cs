@@ -162,8 +162,8 @@ public sealed partial class DailyRewards : Behaviour
         MenuManager.activeMenu = "";
     }
 
-    // The entry is on top unless something opened over the panel meanwhile (the exit question, on the same back
-    // press); left below, it would make every later back press wake a panel that is gone.
+    // The entry is on top unless something pushed its own over the panel meanwhile; left below, it would make every
+    // later back press wake a panel that is gone.
     private static void RemoveEntry()
     {
         var stack = EscapeButtonManager.EscapeButonFunctionStack;

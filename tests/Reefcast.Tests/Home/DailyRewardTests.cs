@@ -7,9 +7,10 @@ namespace Reefcast.Tests.Home;
 
 public sealed class DailyRewardTests
 {
-    private const string Collect = "AnimationHolder/Body/ButtonCollectHolder/ButtonCollect";
-    private const string Money = "AnimationHolder/Body/Coins/Text";
-    private static readonly string NowText = HomeRun.Now.ToString("yyyy-MM-ddTHH:mm:ss");
+    private const string Panel = $"{Names.Objects.PopUps}/{Names.PopUps.DailyReward}";
+    private const string Collect = $"{Panel}/AnimationHolder/Body/ButtonCollectHolder/ButtonCollect";
+    private const string Money = $"{Panel}/AnimationHolder/Body/Coins/Text";
+    private static readonly string NowText = HomeFixture.Now.ToString("yyyy-MM-ddTHH:mm:ss");
 
     // The saved day and exit time before the test; whether the gift is due and for which day; what is saved after.
     public static TheoryData<int?, string?, bool, int, int, string?> Tests => new()
@@ -37,17 +38,17 @@ public sealed class DailyRewardTests
     [MemberData(nameof(Tests))]
     public void The_test_compares_the_last_exit_with_today(int? savedDay, string? exitTime, bool due, int day, int savedDayAfter, string? exitTimeAfter)
     {
-        var run = new HomeRun(prefs =>
+        var home = new HomeFixture(prefs =>
         {
             if (savedDay is { } d) prefs.SetInt(Names.SavedKeys.LevelReward, d);
             if (exitTime is { } t) prefs.SetString(Names.SavedKeys.ExitTime, t);
-        });
+        }, RewardCollected.Never);
         MenuManager.bFirstLoadMainScene = false;
 
-        Assert.Equal(due, run.Reward.TestDailyRewards());
+        Assert.Equal(due, home.Reward.TestDailyRewards());
 
         Assert.Equal(day, DailyRewards.LevelReward);
-        var prefs = run.Game.Preferences;
+        var prefs = home.Game.Preferences;
         Assert.Equal(savedDayAfter, prefs.GetInt(Names.SavedKeys.LevelReward, -100));
         Assert.Equal(exitTimeAfter, prefs.GetString(Names.SavedKeys.ExitTime, "absent"));
     }
@@ -62,23 +63,22 @@ public sealed class DailyRewardTests
     public void The_first_home_screen_offers_the_gift_when_it_is_due_and_the_rate_prompt_does_not_open(
         int started, int rated, int daysSinceExit, bool rewardShown, bool rateShown)
     {
-        var run = new HomeRun(prefs =>
+        var home = new HomeFixture(prefs =>
         {
             prefs.SetInt(Names.SavedKeys.AppStartedNumber, started);
             prefs.SetInt(Names.SavedKeys.AlreadyRated, rated);
             prefs.SetInt(Names.SavedKeys.LevelReward, 2);
-            HomeRun.LeftDaysAgo(prefs, daysSinceExit);
-        });
+        }, RewardCollected.Ago(daysSinceExit));
 
-        run.PastStartUp();
+        home.PastStartUp();
 
-        Assert.Equal(rewardShown, run.PopUp(Names.PopUps.DailyReward).ActiveSelf);
-        Assert.Equal(rateShown, run.PopUp(Names.PopUps.Rate).ActiveSelf);
+        Assert.Equal(rewardShown, home.PopUp(Names.PopUps.DailyReward).ActiveSelf);
+        Assert.Equal(rateShown, home.PopUp(Names.PopUps.Rate).ActiveSelf);
         // The test runs whatever opens: a gift that was due is day 3 even under the rate prompt.
         Assert.Equal(daysSinceExit == 1 ? 3 : 2, DailyRewards.LevelReward);
         if (rewardShown)
         {
-            Assert.Equal(["ExitGame", "CloseDailyReward"], run.Stack);
+            Assert.Equal(["ExitGame", "CloseDailyReward"], HomeFixture.Stack);
             Assert.Equal(Names.PopUps.DailyReward, MenuManager.activeMenu);
         }
     }
@@ -86,75 +86,75 @@ public sealed class DailyRewardTests
     [Fact]
     public void A_later_home_screen_of_the_same_run_offers_nothing()
     {
-        var run = new HomeRun(prefs => HomeRun.LeftDaysAgo(prefs, 2));
-        run.PastStartUp();
-        run.Tap(Names.PopUps.DailyReward, Collect);
-        run.Game.Driver.RunFor(2);
+        var home = new HomeFixture(reward: RewardCollected.Ago(2));
+        home.PastStartUp();
+        home.Tap(Collect);
+        home.RunFor(2);
         // A new day while the game runs does not make a second gift of this run.
-        run.Clock.Utc = run.Clock.Utc.AddDays(1);
+        home.Clock.Utc = home.Clock.Utc.AddDays(1);
 
-        run.Game.Load(Names.Scenes.Home);
-        run.PastStartUp();
+        home.Game.Load(Names.Scenes.Home);
+        home.PastStartUp();
 
-        Assert.False(run.PopUp(Names.PopUps.DailyReward).ActiveSelf);
-        Assert.Equal(["ExitGame"], run.Stack);
+        Assert.False(home.PopUp(Names.PopUps.DailyReward).ActiveSelf);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
     }
 
     [Fact]
     public void The_panel_lights_the_days_reached_shows_every_amount_and_the_balance()
     {
-        var run = DayFourOffered(coins: 250);
+        var home = DayFourOffered(coins: 250);
 
-        var tiles = Enumerable.Range(1, 6).Select(i => run.PopUp(Names.PopUps.DailyReward).Find($"AnimationHolder/Body/ContentHolder/Days/Day{i}")!).ToList();
+        var tiles = Enumerable.Range(1, 6).Select(i => home.PopUp(Names.PopUps.DailyReward).Find($"AnimationHolder/Body/ContentHolder/Days/Day{i}")!).ToList();
         Assert.Equal(["Collected", "Collected", "Collected", "TodayBreathe", "ToCome", "ToCome"],
             tiles.Select(t => t.GetComponent<AnimatorHandle>()!.CurrentStateName));
         Assert.Equal(["10", "20", "30", "40", "50", "60"], tiles.Select(t => t.Find("NumberText")!.GetComponent<UiText>()!.Text));
-        Assert.Equal("250", run.Text(Names.PopUps.DailyReward, Money));
+        Assert.Equal("250", home.Text(Money));
     }
 
     [Fact]
     public void Collecting_day_four_pays_40_coins_saved_at_once_counts_them_in_ten_steps_and_closes_the_panel()
     {
-        var run = DayFourOffered(coins: 100);
-        var panel = run.PopUp(Names.PopUps.DailyReward);
-        var saves = run.Game.Preferences.SaveCount;
+        var home = DayFourOffered(coins: 100);
+        var panel = home.PopUp(Names.PopUps.DailyReward);
+        var saves = home.Game.Preferences.SaveCount;
 
-        run.Tap(Names.PopUps.DailyReward, Collect);
+        home.Tap(Collect);
 
         Assert.Equal(140, GameData.TotalCoins);
-        Assert.True(run.Game.Preferences.SaveCount > saves);
+        Assert.True(home.Game.Preferences.SaveCount > saves);
         GameData.TotalCoins = 0;
         GameData.GetStarsFromPP();
         Assert.Equal(140, GameData.TotalCoins);
-        Assert.Equal(4, run.Game.Preferences.GetInt(Names.SavedKeys.LevelReward, 0));
-        Assert.Equal(NowText, run.Game.Preferences.GetString(Names.SavedKeys.ExitTime, ""));
+        Assert.Equal(4, home.Game.Preferences.GetInt(Names.SavedKeys.LevelReward, 0));
+        Assert.Equal(NowText, home.Game.Preferences.GetString(Names.SavedKeys.ExitTime, ""));
 
-        var shown = new List<string> { run.Text(Names.PopUps.DailyReward, Money) };
+        var shown = new List<string> { home.Text(Money) };
         var seconds = 0f;
         while (panel.GetComponent<AnimatorHandle>()!.GetBool(Names.Animator.DailyRewardOpen))
         {
-            run.Game.Driver.Step();
-            seconds += run.Game.Driver.FrameTime;
-            var text = run.Text(Names.PopUps.DailyReward, Money);
+            home.Game.Driver.Step();
+            seconds += home.Game.Driver.FrameTime;
+            var text = home.Text(Money);
             if (text != shown[^1]) shown.Add(text);
         }
         Assert.Equal(Enumerable.Range(1, 10).Select(k => (100 + 4 * k).ToString()), shown);
         Assert.InRange(seconds, 0.85f, 0.95f);
-        Assert.Equal(["ExitGame"], run.Stack);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
         Assert.Equal("", MenuManager.activeMenu);
         Assert.False(MenuManager.bPopUpVisible);
 
-        run.Game.Driver.RunFor(0.4f);
+        home.RunFor(0.4f);
         Assert.False(panel.ActiveSelf);
         // The screen's own balance has counted up too.
         Assert.Equal("140", HomeScene.Instance!.txtCoins[0].Text);
     }
 
-    private static readonly Dictionary<string, Action<HomeRun>> CollectTwice = new()
+    private static readonly Dictionary<string, Action<HomeFixture>> CollectTwice = new()
     {
-        ["the button twice"] = run => { run.Tap(Names.PopUps.DailyReward, Collect); run.Tap(Names.PopUps.DailyReward, Collect); },
-        ["the back key, then the button"] = run => { run.Back(); run.Tap(Names.PopUps.DailyReward, Collect); },
-        ["two calls at once"] = run => { run.Reward.Collect(); run.Reward.Collect(); },
+        ["the button twice"] = home => { home.Tap(Collect); home.Tap(Collect); },
+        ["the back key, then the button"] = home => { home.Back(); home.Tap(Collect); },
+        ["two calls at once"] = home => { home.Reward.Collect(); home.Reward.Collect(); },
     };
 
     public static TheoryData<string> TwoCollects => new(CollectTwice.Keys);
@@ -163,33 +163,32 @@ public sealed class DailyRewardTests
     [MemberData(nameof(TwoCollects))]
     public void Two_collects_pay_once(string how)
     {
-        var run = new HomeRun(prefs => HomeRun.LeftDaysAgo(prefs, 1));
-        run.PastStartUp();
+        var home = new HomeFixture(reward: RewardCollected.Ago(1));
+        home.PastStartUp();
 
-        CollectTwice[how](run);
-        run.Game.Driver.RunFor(2);
+        CollectTwice[how](home);
+        home.RunFor(2);
 
         Assert.True(GameData.TotalCoins == 10, $"{how}: paid {GameData.TotalCoins}");
     }
 
     [Fact]
-    public void The_back_key_collects_and_its_entry_does_not_outlive_the_panel()
+    public void The_back_key_collects_without_asking_to_leave_and_its_entry_does_not_outlive_the_panel()
     {
-        var run = new HomeRun(prefs => HomeRun.LeftDaysAgo(prefs, 1));
-        run.PastStartUp();
+        var home = new HomeFixture(reward: RewardCollected.Ago(1));
+        home.PastStartUp();
 
-        // The same press opens the exit question over the panel.
-        run.Back();
-        run.Game.Driver.RunFor(2);
+        home.Back();
+        home.RunFor(2.1f);
 
         Assert.Equal(10, GameData.TotalCoins);
-        Assert.False(run.PopUp(Names.PopUps.DailyReward).ActiveSelf);
-        Assert.Equal(["ExitGame", "ClosePopUpMenuEsc*PopUpQuit"], run.Stack);
-
-        run.Back();
-        run.Game.Driver.RunFor(2.1f);
-        run.Back();
-        Assert.True(run.Game.Log.Contains(LogLevel.Info, "EXIT"));
+        Assert.False(home.PopUp(Names.PopUps.DailyReward).ActiveSelf);
+        // A press spent on the panel asks nothing; the next one finds the bottom of the stack and asks to leave.
+        Assert.False(home.PopUp(Names.PopUps.Quit).ActiveSelf);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
+        home.Back();
+        Assert.True(home.Game.Log.Contains(LogLevel.Info, "EXIT"));
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpQuit"], HomeFixture.Stack);
     }
 
     [Theory]
@@ -197,30 +196,30 @@ public sealed class DailyRewardTests
     [InlineData(false, false)]
     public void Going_into_the_background_stores_the_exit_time_and_coming_back_does_not(bool paused, bool stored)
     {
-        var run = new HomeRun(prefs => prefs.SetString(Names.SavedKeys.ExitTime, "2025-03-01T08:00:00"));
-        var saves = run.Game.Preferences.SaveCount;
+        var home = new HomeFixture(prefs => prefs.SetString(Names.SavedKeys.ExitTime, "2025-03-01T08:00:00"));
+        var saves = home.Game.Preferences.SaveCount;
 
-        run.World.NotifyPause(paused);
+        home.World.NotifyPause(paused);
 
-        Assert.Equal(stored ? NowText : "2025-03-01T08:00:00", run.Game.Preferences.GetString(Names.SavedKeys.ExitTime, ""));
-        Assert.Equal(stored, run.Game.Preferences.SaveCount > saves);
+        Assert.Equal(stored ? NowText : "2025-03-01T08:00:00", home.Game.Preferences.GetString(Names.SavedKeys.ExitTime, ""));
+        Assert.Equal(stored, home.Game.Preferences.SaveCount > saves);
     }
 
     [Fact]
     public void Quitting_stores_the_exit_time_so_tomorrow_goes_on_with_the_streak()
     {
-        var run = new HomeRun();
-        run.PastStartUp();
-        run.Tap(Names.PopUps.DailyReward, Collect);
-        run.Game.Driver.RunFor(2);
-        run.World.NotifyQuit();
-        var saved = (MemoryPreferencesStore)run.World.Preferences;
+        var home = new HomeFixture(reward: RewardCollected.Never);
+        home.PastStartUp();
+        home.Tap(Collect);
+        home.RunFor(2);
+        home.World.NotifyQuit();
+        var saved = (MemoryPreferencesStore)home.World.Preferences;
 
-        var tomorrow = new HomeRun(prefs =>
+        var tomorrow = new HomeFixture(prefs =>
         {
             prefs.SetInt(Names.SavedKeys.LevelReward, saved.GetInt(Names.SavedKeys.LevelReward, 0));
             prefs.SetString(Names.SavedKeys.ExitTime, saved.GetString(Names.SavedKeys.ExitTime, ""));
-        });
+        }, RewardCollected.Never);
         tomorrow.Clock.Utc = tomorrow.Clock.Utc.AddDays(1);
         MenuManager.bFirstLoadMainScene = false;
 
@@ -229,15 +228,11 @@ public sealed class DailyRewardTests
     }
 
     // Day 3 was collected yesterday, so the first home screen of today offers day 4 over a balance of coins.
-    private static HomeRun DayFourOffered(int coins)
+    private static HomeFixture DayFourOffered(int coins)
     {
-        var run = new HomeRun(prefs =>
-        {
-            prefs.SetInt(Names.SavedKeys.LevelReward, 3);
-            HomeRun.LeftDaysAgo(prefs, 1);
-        });
+        var home = new HomeFixture(prefs => prefs.SetInt(Names.SavedKeys.LevelReward, 3), RewardCollected.Ago(1));
         GameData.TotalCoins = coins;
-        run.PastStartUp();
-        return run;
+        home.PastStartUp();
+        return home;
     }
 }

@@ -20,7 +20,7 @@ public sealed class HomeSceneTests
             p.SetInt("SoundOn", sound);
             p.SetInt("MusicOn", music);
         });
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         var clicks = home.Sounds.ButtonClick!.PlayCount;
         var saves = home.Game.Preferences.SaveCount;
 
@@ -41,7 +41,7 @@ public sealed class HomeSceneTests
     public void The_sound_button_rests_for_a_third_of_a_second_after_a_press()
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Tap(SoundButton);
         home.Tap(SoundButton);
@@ -70,7 +70,7 @@ public sealed class HomeSceneTests
     {
         var home = new HomeFixture();
         GameData.GameType = "";
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Tap(button);
         Assert.Equal(gameType, GameData.GameType);
@@ -123,7 +123,7 @@ public sealed class HomeSceneTests
         var home = new HomeFixture();
         home.WatchQuit();
         Shop.RemoveAds = removeAds;
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Back();
 
@@ -139,7 +139,7 @@ public sealed class HomeSceneTests
     public void A_back_press_that_closes_a_panel_does_not_ask_to_leave(string panel)
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         var popUp = home.Find("PopUps/" + panel);
         home.Home.menuManager.ShowPopUpMenu(popUp);
         home.RunFor(0.5f);
@@ -156,7 +156,7 @@ public sealed class HomeSceneTests
     public void A_back_press_on_the_store_s_dialog_cancels_only_the_dialog()
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         home.Home.ButtonShopClicked();
         home.RunFor(0.5f);
         Shop.Instance!.SendShopRequest(Names.ShopItems.SmallCoinPack);

@@ -7,19 +7,29 @@ namespace Reefcast.Tests.Home;
 public sealed class RatePromptTests
 {
     private const string Address = "https://store.example/reefcast";
-    private const string Stars = "AnimationHolder/Body/ContentHolder/StarsHolder";
+    private const string Prompt = $"{Names.Objects.PopUps}/{Names.PopUps.Rate}";
+    private const string Stars = $"{Prompt}/AnimationHolder/Body/ContentHolder/StarsHolder";
     private const string RateEntry = "ClosePopUpMenuEsc*PopUpRate";
 
     private readonly Opener _opener = new();
-    private readonly HomeRun _run;
+    private HomeFixture _home;
 
-    public RatePromptTests()
+    public RatePromptTests() => _home = Prompted(level: 1);
+
+    // The sixth start's first home screen, past its start-up with the prompt open; from level 2 on the special
+    // offer waits its turn behind it.
+    private HomeFixture Prompted(int level)
     {
-        _run = new HomeRun(prefs => prefs.SetInt(Names.SavedKeys.AppStartedNumber, 6), _opener);
+        var home = new HomeFixture(prefs =>
+        {
+            prefs.SetInt(Names.SavedKeys.AppStartedNumber, 6);
+            prefs.SetInt(Names.SavedKeys.Level, level);
+        }, links: _opener);
         StorePage.Address = Address;
-        _opener.Answered = () => _run.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0);
-        _run.PastStartUp();
-        Assert.Equal(["ExitGame", RateEntry], _run.Stack);
+        _opener.Answered = () => home.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0);
+        home.PastStartUp();
+        Assert.Equal(["ExitGame", RateEntry], HomeFixture.Stack);
+        return home;
     }
 
     [Theory]
@@ -31,8 +41,8 @@ public sealed class RatePromptTests
     {
         foreach (var star in touches)
         {
-            _run.Tap(Names.PopUps.Rate, $"{Stars}/StarBG{star}");
-            _run.Game.Driver.Step(3);
+            _home.Tap($"{Stars}/StarBG{star}");
+            _home.Game.Driver.Step(3);
         }
 
         Assert.Equal(Enumerable.Range(1, 5).Select(i => i <= lit), Enumerable.Range(1, 5).Select(StarLit));
@@ -47,38 +57,38 @@ public sealed class RatePromptTests
     [InlineData(5)]
     public void A_star_closes_the_prompt_half_a_second_later(int star)
     {
-        _run.Tap(Names.PopUps.Rate, $"{Stars}/StarBG{star}");
-        _run.Game.Driver.RunFor(0.45f);
+        _home.Tap($"{Stars}/StarBG{star}");
+        _home.RunFor(0.45f);
         Assert.Equal(Names.PopUps.Rate, MenuManager.activeMenu);
 
-        _run.Game.Driver.RunFor(0.1f);
+        _home.RunFor(0.1f);
         Assert.Equal("", MenuManager.activeMenu);
-        Assert.Equal(["ExitGame"], _run.Stack);
-        _run.Game.Driver.RunFor(1.5f);
-        Assert.False(_run.PopUp(Names.PopUps.Rate).ActiveSelf);
-        Assert.Equal(1, _run.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0));
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
+        _home.RunFor(1.5f);
+        Assert.False(_home.PopUp(Names.PopUps.Rate).ActiveSelf);
+        Assert.Equal(1, _home.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0));
     }
 
     [Fact]
     public void Declining_records_the_answer_and_closes_without_the_store_page()
     {
-        _run.Tap(Names.PopUps.Rate, "AnimationHolder/Body/ButtonNoThanks");
-        _run.Game.Driver.RunFor(1);
+        _home.Tap($"{Prompt}/AnimationHolder/Body/ButtonNoThanks");
+        _home.RunFor(1);
 
         Assert.Empty(_opener.Opened);
-        Assert.Equal(1, _run.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0));
-        Assert.False(_run.PopUp(Names.PopUps.Rate).ActiveSelf);
-        Assert.Equal(["ExitGame"], _run.Stack);
+        Assert.Equal(1, _home.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0));
+        Assert.False(_home.PopUp(Names.PopUps.Rate).ActiveSelf);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
     }
 
     [Fact]
     public void The_back_key_closes_the_prompt_unanswered_so_it_comes_back_on_a_later_start()
     {
-        _run.Back();
-        _run.Game.Driver.RunFor(1);
+        _home.Back();
+        _home.RunFor(1);
 
-        Assert.False(_run.PopUp(Names.PopUps.Rate).ActiveSelf);
-        Assert.False(_run.Game.Preferences.HasKey(Names.SavedKeys.AlreadyRated));
+        Assert.False(_home.PopUp(Names.PopUps.Rate).ActiveSelf);
+        Assert.False(_home.Game.Preferences.HasKey(Names.SavedKeys.AlreadyRated));
         Assert.Equal(0, Rate.alreadyRated);
         Assert.Empty(_opener.Opened);
     }
@@ -86,15 +96,21 @@ public sealed class RatePromptTests
     [Fact]
     public void The_back_key_after_a_star_leaves_the_entries_of_what_opened_since_alone()
     {
-        _run.Tap(Names.PopUps.Rate, $"{Stars}/StarBG4");
-        _run.Game.Driver.RunFor(0.3f);
-        // The back key closes the prompt (still closing when the star's own close comes), and the same press opens
-        // the exit question.
-        _run.Back();
-        _run.Game.Driver.RunFor(1.5f);
+        _home = Prompted(level: 3);
+        var offer = _home.PopUp(Names.PopUps.SpecialOffer);
+        _home.Tap($"{Stars}/StarBG4");
+        _home.RunFor(0.1f);
+        // The back key closes the prompt, still closing when the star's own close comes; the special offer, which
+        // was waiting for it, opens in between.
+        _home.Back();
+        _home.RunFor(0.3f);
+        Assert.True(offer.ActiveSelf);
 
-        Assert.Equal(["ExitGame", "ClosePopUpMenuEsc*PopUpQuit"], _run.Stack);
-        Assert.True(_run.PopUp(Names.PopUps.Quit).ActiveSelf);
+        _home.RunFor(1.5f);
+
+        Assert.Equal(["ExitGame", "ClosePopUpMenuEsc*PopUpSpecialOffer"], HomeFixture.Stack);
+        Assert.True(offer.ActiveSelf);
+        Assert.Equal(Names.PopUps.SpecialOffer, MenuManager.activeMenu);
     }
 
     [Fact]
@@ -102,12 +118,12 @@ public sealed class RatePromptTests
     {
         StorePage.Address = "";
 
-        _run.Tap(Names.PopUps.Rate, $"{Stars}/StarBG5");
-        _run.Game.Driver.RunFor(1.5f);
+        _home.Tap($"{Stars}/StarBG5");
+        _home.RunFor(1.5f);
 
         Assert.Empty(_opener.Opened);
-        Assert.True(_run.Game.Log.Contains(LogLevel.Info, "no store page address is set"));
-        Assert.Equal(1, _run.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0));
+        Assert.True(_home.Game.Log.Contains(LogLevel.Info, "no store page address is set"));
+        Assert.Equal(1, _home.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0));
     }
 
     [Theory]
@@ -117,13 +133,13 @@ public sealed class RatePromptTests
     {
         _opener.Succeeds = opens;
 
-        _run.Menus.RateGame();
+        _home.Menus.RateGame();
 
         Assert.Equal([Address], _opener.Opened);
-        Assert.Equal(warned, _run.Game.Log.Contains(LogLevel.Warning, $"the store page '{Address}' could not be opened"));
+        Assert.Equal(warned, _home.Game.Log.Contains(LogLevel.Warning, $"the store page '{Address}' could not be opened"));
     }
 
-    private bool StarLit(int i) => _run.PopUp(Names.PopUps.Rate).Find($"{Stars}/StarBG{i}/Star{i}")!.GetComponent<UiImage>()!.Enabled;
+    private bool StarLit(int i) => _home.Find($"{Stars}/StarBG{i}/Star{i}").GetComponent<UiImage>()!.Enabled;
 
     // Records each link and what the saved answer was at that moment; opens nothing.
     private sealed class Opener : ILinkOpener
