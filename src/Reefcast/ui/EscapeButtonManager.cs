@@ -103,11 +103,17 @@ public sealed class EscapeButtonManager : Behaviour
         bDisableEsc = false;
     }
 
+    /// <summary>Pushes the bottom entry of the screen <paramref name="sceneName"/>, if it has one.</summary>
+    internal static void PushBottomEntry(string sceneName)
+    {
+        if (sceneName == Names.Scenes.Home) AddEscapeButonFunction(Names.BackKey.ExitGame, "");
+        else if (sceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal)) AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
+    }
+
     private void OnSceneLoaded(string sceneName)
     {
         EscapeButonFunctionStack.Clear();
         bDisableEsc = false;
-        if (sceneName == Names.Scenes.Home) AddEscapeButonFunction(Names.BackKey.ExitGame, "");
-        else if (sceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal)) AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
+        PushBottomEntry(sceneName);
     }
 }

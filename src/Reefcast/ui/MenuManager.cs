@@ -74,8 +74,11 @@ public sealed partial class MenuManager : Behaviour
         if (activeMenu == menu.Name) activeMenu = "";
         SoundManager.Instance?.Play_PopUpHide(0.4f);
         bPopUpVisible = false;
-        if (!IsSelfClosing(menu.Name) && EscapeButtonManager.EscapeButonFunctionStack.Count > 0)
-            EscapeButtonManager.EscapeButonFunctionStack.Pop();
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        if (!IsSelfClosing(menu.Name) && stack.Count > 0) stack.Pop();
+        // Answered "stay", the question gives the screen back the bottom entry its press spent. Left empty, the stack
+        // would make a later press that closes a panel look like one that found nothing left to close, and ask again.
+        if (menu.Name == Names.PopUps.Quit && stack.Count == 0) EscapeButtonManager.PushBottomEntry(World.Scenes.ActiveSceneName);
     }
 
     /// <summary>The back key on the open pop-up <paramref name="menuName"/>.</summary>
@@ -146,6 +149,10 @@ public sealed partial class MenuManager : Behaviour
         BlockAll ??= World.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>();
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         yield return Wait.Seconds(0.5f);
+        // A panel already open (the exit question, on a back press this early) keeps the screen, and the start-up's
+        // panels wait their turn, as the special offer does: opened with it, one would take the other's back-key
+        // entry when it closes.
+        while (activeMenu != "") yield return Wait.Seconds(0.25f);
         var prefs = World.Preferences;
         Rate.alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
         Rate.appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);

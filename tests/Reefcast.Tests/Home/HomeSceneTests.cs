@@ -133,13 +133,26 @@ public sealed class HomeSceneTests
         Assert.Equal(["ClosePopUpMenuEsc*PopUpQuit"], HomeFixture.Stack);
     }
 
+    private const string Stay = "PopUps/PopUpQuit/AnimationHolder/Body/ButtonStay";
+
     [Theory]
-    [InlineData(Names.PopUps.Shop)]
-    [InlineData(Names.PopUps.SpecialOffer)]
-    public void A_back_press_that_closes_a_panel_does_not_ask_to_leave(string panel)
+    [InlineData(Names.PopUps.Shop, false)]
+    [InlineData(Names.PopUps.SpecialOffer, false)]
+    [InlineData(Names.PopUps.Shop, true)]
+    [InlineData(Names.PopUps.SpecialOffer, true)]
+    public void A_back_press_that_closes_a_panel_does_not_ask_to_leave(string panel, bool afterStaying)
     {
         var home = new HomeFixture();
         home.PastStartUp();
+        if (afterStaying)
+        {
+            // Asked once and answered "stay": the screen is as it was before that press.
+            home.Back();
+            home.RunFor(1);
+            home.Tap(Stay);
+            home.RunFor(1.5f);
+            Assert.Equal(["ExitGame"], HomeFixture.Stack);
+        }
         var popUp = home.Find("PopUps/" + panel);
         home.Home.menuManager.ShowPopUpMenu(popUp);
         home.RunFor(0.5f);
@@ -149,6 +162,39 @@ public sealed class HomeSceneTests
 
         Assert.False(popUp.ActiveSelf);
         Assert.False(home.Find("PopUps/PopUpQuit").ActiveSelf);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
+    }
+
+    [Theory]
+    [InlineData(Names.PopUps.DailyReward, "CloseDailyReward")]
+    [InlineData(Names.PopUps.Rate, "ClosePopUpMenuEsc*PopUpRate")]
+    public void A_back_press_before_the_start_up_s_panel_opens_asks_to_leave_first_and_the_panel_waits_for_the_answer(string panel, string entry)
+    {
+        var home = new HomeFixture(
+            p => { if (panel == Names.PopUps.Rate) p.SetInt(Names.SavedKeys.AppStartedNumber, 6); },
+            panel == Names.PopUps.DailyReward ? RewardCollected.Ago(1) : RewardCollected.Today);
+        var question = home.PopUp(Names.PopUps.Quit);
+        var startUpPanel = home.PopUp(panel);
+        home.RunFor(0.2f);
+
+        home.Back();
+        home.PastStartUp();
+        Assert.True(question.ActiveSelf);
+        Assert.False(startUpPanel.ActiveSelf);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpQuit"], HomeFixture.Stack);
+
+        home.Tap(Stay);
+        home.RunFor(1);
+        Assert.False(question.ActiveSelf);
+        Assert.True(startUpPanel.ActiveSelf);
+        Assert.Equal(["ExitGame", entry], HomeFixture.Stack);
+
+        // Its entry survived the question, so the back key still reaches the panel, and asks nothing more.
+        home.RunFor(1);
+        home.Back();
+        home.RunFor(2);
+        Assert.False(startUpPanel.ActiveSelf);
+        Assert.False(question.ActiveSelf);
         Assert.Equal(["ExitGame"], HomeFixture.Stack);
     }
 
