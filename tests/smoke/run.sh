@@ -6,8 +6,9 @@
 #  4. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
 #  5. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
 #  6. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
-#  7. A scripted run of the game as a player makes it: intro, splash, home, the rod level played to its end, home
-#     again through the end panel, the net level started; the scenes in that order, the level saved, no errors.
+#  7. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
+#     level played to its end, home again through the end panel, the net level started; the scenes in that order,
+#     the level and the reward's day saved, no errors.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
 set -euo pipefail
@@ -143,8 +144,9 @@ order=$(sed -nE "s/.*scene '([A-Za-z0-9]+)' loaded.*/\1/p; s/.*Info +(PAUZA)$/\1
 expected="Intro Splash HomeScene TransitionScene Gameplay1 PAUZA TransitionScene HomeScene TransitionScene Gameplay2 "
 [ "$order" = "$expected" ] || fail "the run went: $order (expected: $expected)"
 grep -qE '"Level": 2\b' "$data/preferences.json" || fail "the finished level was not saved"
+grep -qE '"LevelReward": 1\b' "$data/preferences.json" || fail "the first day's reward was not collected"
 if grep ' Error ' "$data/reefcast.log"; then fail "the run logged errors"; fi
-for shot in home rod level-end home-again net; do
+for shot in daily-reward home rod level-end home-again net; do
   [ -s "$out/run/$shot.png" ] || fail "no screenshot $shot"
 done
 echo "ok   the run went $order"
