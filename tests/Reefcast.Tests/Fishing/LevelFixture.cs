@@ -13,9 +13,9 @@ namespace Reefcast.Tests.Fishing;
 public sealed class LevelFixture
 {
     public LevelFixture(string gameType = Names.GameTypes.Rod, Action<Engine.Preferences.PreferencesStore>? prefs = null, bool settle = true,
-        Action<World>? beforeLoad = null)
+        Action<World>? beforeLoad = null, AdSettings? ads = null)
     {
-        Game = new GameFixture(prefs);
+        Game = new GameFixture(prefs, ads: ads);
         beforeLoad?.Invoke(Game.World);
         LongLivedObjects.Create(Game.World);
         Game.Driver.Step();

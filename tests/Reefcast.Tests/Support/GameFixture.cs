@@ -1,8 +1,10 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Platform;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Settings;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -14,14 +16,26 @@ namespace Reefcast.Tests.Support;
 /// </summary>
 public sealed class GameFixture
 {
-    /// <summary>Builds the fixture; <paramref name="prefs"/> lets a test start from saved values.</summary>
-    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1)
+    /// <summary>
+    /// Builds the fixture; <paramref name="prefs"/> lets a test start from saved values, <paramref name="ads"/> from an
+    /// "ads.json" of a start before (without one the run is a first start and writes the defaults).
+    /// </summary>
+    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1, AdSettings? ads = null, IDateTimeSource? clock = null)
     {
         Log = new MemoryLogSink();
         var log = new Log(Log);
         Preferences = new MemoryPreferencesStore(log);
         prefs?.Invoke(Preferences);
-        World = new World(new WorldServices { Log = log, Preferences = Preferences, Seed = seed, ThrowComponentErrors = true });
+        if (ads is not null) Settings.Write(AdSettings.FileName, AdSettingsFile.Write(ads));
+        World = new World(new WorldServices
+        {
+            Log = log,
+            Preferences = Preferences,
+            Settings = Settings,
+            Clock = clock ?? new SystemDateTimeSource(),
+            Seed = seed,
+            ThrowComponentErrors = true,
+        });
         GameReset.All();
         ReefcastGame.Register(World);
         Driver = new HeadlessDriver(World);
@@ -29,6 +43,9 @@ public sealed class GameFixture
 
     /// <summary>The captured log lines.</summary>
     public MemoryLogSink Log { get; }
+
+    /// <summary>The settings files beside the save, in memory.</summary>
+    public MemorySettingsFiles Settings { get; } = new();
 
     /// <summary>The in-memory saved store.</summary>
     public MemoryPreferencesStore Preferences { get; }
