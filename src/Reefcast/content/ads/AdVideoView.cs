@@ -132,7 +132,7 @@ public sealed class AdVideoView : Behaviour
     private void Respawn(int i)
     {
         var fish = Wired.Swimmers[i];
-        var (body, tail, size, joint) = Species[Random.Range(0, Species.Length)];
+        var (body, tail, size, joint) = Species[Random.Range(0, Species.Length - 1)];
         var depth = Random.Range(0.7f, 1.15f);
         var right = Random.Value() < 0.5f;
         fish.Body.Sprite = body;
