@@ -107,9 +107,10 @@ public sealed partial class MenuManager : Behaviour
         menu.GetComponent<Menu>()?.CloseMenu();
     }
 
-    /// <summary>Shows the exit question, if the screen has one.</summary>
+    /// <summary>Asks for an interstitial, then shows the exit question, if the screen has one.</summary>
     public void AskExitGame()
     {
+        AdsController.instance?.ShowInterstitial();
         if (Object.Find(QuitPath) is { } quit) ShowPopUpMenu(quit);
     }
 

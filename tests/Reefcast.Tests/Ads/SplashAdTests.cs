@@ -1,0 +1,63 @@
+using Reefcast.Engine.Ui;
+using Reefcast.Tests.Support;
+
+namespace Reefcast.Tests.Ads;
+
+/// <summary>The third network's splash advertisement in a whole run from the intro.</summary>
+public sealed class SplashAdTests
+{
+    /// <summary>Plays a run from the intro for <paramref name="seconds"/>; returns the scenes during which the splash ad showed.</summary>
+    private static List<string> PlayRun(GameFixture game, float seconds, Action? afterFirstFrame = null)
+    {
+        ReefcastGame.Start(game.World, ReefcastGame.FirstScene);
+        game.Driver.Step();
+        afterFirstFrame?.Invoke();
+        var shownIn = new List<string>();
+        for (var t = 0f; t < seconds; t += game.Driver.FrameTime)
+        {
+            game.Driver.Step();
+            if (AdScreen.Showing(game.World) != "" && !shownIn.Contains(game.World.Scenes.ActiveSceneName)) shownIn.Add(game.World.Scenes.ActiveSceneName);
+        }
+        return shownIn;
+    }
+
+    [Fact]
+    public void The_very_first_start_shows_no_splash_advertisement()
+    {
+        var game = new GameFixture();
+
+        Assert.Empty(PlayRun(game, 8));
+        Assert.True(game.Settings.Exists(AdSettings.FileName));
+    }
+
+    [Fact]
+    public void A_later_start_shows_it_once_closable_at_once_while_the_next_screen_loads_beneath()
+    {
+        var game = new GameFixture(ads: AdTestSettings.Defaults);
+        ReefcastGame.Start(game.World, ReefcastGame.FirstScene);
+        while (AdScreen.Showing(game.World) == "" && game.World.Time.Time < 8) game.Driver.Step();
+
+        Assert.Equal(Names.Scenes.Splash, game.World.Scenes.ActiveSceneName);
+        Assert.True(AdScreen.Close(game.World).ActiveSelf);
+        Assert.False(AdScreen.Action(game.World).ActiveSelf);
+        Assert.Equal(Content.HousePoster.WelcomeBack, AdScreen.Root(game.World).Find("Screen/Poster/Headline")!.GetComponent<UiText>()!.Text);
+
+        game.Driver.RunFor(2.5f);
+        Assert.Equal(Names.Scenes.Rod, game.World.Scenes.ActiveSceneName);
+        Assert.Equal("poster", AdScreen.Showing(game.World));
+        game.TapUi(AdScreen.Close(game.World));
+        Assert.Equal("", AdScreen.Showing(game.World));
+
+        AdNetworks.Current!.Splash.ShowSplashAd();
+        game.Driver.Step();
+        Assert.Equal("", AdScreen.Showing(game.World));
+    }
+
+    [Fact]
+    public void No_splash_advertisement_once_ad_removal_is_owned()
+    {
+        var game = new GameFixture(ads: AdTestSettings.Defaults);
+
+        Assert.Empty(PlayRun(game, 8, () => Shop.RemoveAds = 2));
+    }
+}
