@@ -50,6 +50,8 @@ public sealed class SplashScene : Behaviour
             ShowProgress(0);
             yield return Wait.Seconds(0.05f);
         }
+        // A level reached from here is played as its play button on the home screen would have set it.
+        if (LevelTransition.IsLevel(sceneToLoad)) GameData.GameType = GameData.GameTypeOfLevel(sceneToLoad);
         // An unknown scene fails at once (the loader logs it) and the splash stays up.
         progress = World.Scenes.LoadInBackground(sceneToLoad);
         // The run started the menu music, which suits the home screen; a level reached from here passes no curtain
