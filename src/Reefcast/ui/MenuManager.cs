@@ -133,7 +133,9 @@ public sealed partial class MenuManager : Behaviour
     {
         // The back-button stack runs first (its manager is older than any screen), so a press that has just
         // closed the question does not open it again, and a second press never stacks a second entry for it.
-        if (World.Input.BackPressed && Object.Find(QuitPath) is not { ActiveSelf: true }) AskExitGame();
+        // The store's dialog takes the key for itself, as a store's purchase sheet does: nothing is asked beneath it.
+        if (World.Input.BackPressed && Object.Find(QuitPath) is not { ActiveSelf: true } && World.Find(Names.Objects.PurchaseDialog) is null)
+            AskExitGame();
     }
 
     internal IEnumerator<Wait> DelayStartMainScene()

@@ -109,4 +109,25 @@ public sealed class AdOverlayTests
         Assert.Equal(1, Lines("REWARDED "));
         Assert.Equal(3, GameData.FishingRodsLeft);
     }
+
+    [Fact]
+    public void The_banner_stays_hidden_until_asked_for_and_clicked_opens_its_ad()
+    {
+        var strip = AdScreen.Root(_game.World).Find("Banner")!;
+        Assert.False(strip.ActiveSelf);
+
+        AdsController.instance!.ShowBanner();
+        _game.Driver.Step();
+        Assert.True(strip.ActiveSelf);
+        _game.TapUi(strip);
+        Assert.Equal("poster", AdScreen.Showing(_game.World));
+        _game.Driver.RunFor(AdOverlay.CloseDelay + 0.1f);
+        _game.TapUi(AdScreen.Close(_game.World));
+        AdsController.instance.HideBanner();
+        _game.Driver.Step();
+
+        Assert.Equal(1, Lines("HandleAdOpened event received"));
+        Assert.Equal(1, Lines("HandleAdClosed event received"));
+        Assert.False(strip.ActiveSelf);
+    }
 }

@@ -34,7 +34,7 @@ public static class AdOverlayBuilder
         badge.Rect.Anchor(new Vec2(0, 1), new Vec2(0, 1));
         badge.Rect.AnchoredPosition = new Vec2(24, -24);
         badge.RaycastTarget = false;
-        badge.Object.AddComponent<AnimatorHandle>().Controller = AdAnimations.Pop;
+        badge.Object.AddComponent<AnimatorHandle>().Controller = PopIn.Controller;
         var letters = UiFactory.Text(badge.Object, "Text", "AD", 40);
         letters.Color = UiArt.DarkText;
         letters.OutlineWidth = 0;
@@ -44,7 +44,7 @@ public static class AdOverlayBuilder
         var close = UiFactory.IconButton(screen, "ButtonClose", "close");
         close.Object.Rect!.Anchor(Vec2.One, new Vec2(0.5f, 0.5f));
         close.Object.Rect.AnchoredPosition = new Vec2(-24 - 65, -24 - 65);
-        close.Object.AddComponent<AnimatorHandle>().Controller = AdAnimations.Pop;
+        close.Object.AddComponent<AnimatorHandle>().Controller = PopIn.Controller;
 
         var banner = Banner(root);
         overlay.Wire(new AdOverlay.Parts(screen, poster, video, close, banner, cap));

@@ -94,7 +94,7 @@ public static class AdVideoBuilder
         var card = UiFactory.Image(root, "RewardCard", UiArt.Panel, Rgba.White);
         card.Rect.SizeDelta = new Vec2(900, 300);
         card.RaycastTarget = false;
-        card.Object.AddComponent<AnimatorHandle>().Controller = AdAnimations.Pop;
+        card.Object.AddComponent<AnimatorHandle>().Controller = PopIn.Controller;
         var check = UiFactory.Image(card.Object, "Check", UiArt.Icon("check"), Rgba.White);
         check.Rect.SizeDelta = new Vec2(150, 150);
         check.Rect.AnchoredPosition = new Vec2(-300, 0);
