@@ -1,6 +1,8 @@
 using Reefcast.Content;
 using Reefcast.Engine.Components;
+using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Ui;
 
 namespace Reefcast;
 
@@ -25,18 +27,20 @@ internal sealed class AdOverlay : Behaviour
 
     private enum Kind { None, Poster, Video, Splash }
 
+    private static readonly AdCallbacks Nobody = new();
+
     /// <summary>The pieces the overlay drives, as its builder made them.</summary>
     public sealed record Parts(
-        Engine.Scenes.SceneObject Screen,
+        SceneObject Screen,
         AdPosterView Poster,
         AdVideoView Video,
-        Engine.Ui.UiButton Close,
+        UiButton Close,
         AdBannerStrip Banner,
         InterstitialCap Cap);
 
     private Parts? _parts;
     private Kind _kind;
-    private AdCallbacks _callbacks = new();
+    private AdCallbacks _callbacks = Nobody;
     private HousePoster? _poster;
     private float _elapsed;
     private bool _started;
@@ -172,7 +176,7 @@ internal sealed class AdOverlay : Behaviour
         var (callbacks, completed) = (_callbacks, _completed);
         // The screen is free before anyone hears of it: a listener may ask for the next ad at once.
         _kind = Kind.None;
-        _callbacks = new AdCallbacks();
+        _callbacks = Nobody;
         Wired.Screen.SetActive(false);
         if (completed) callbacks.Completed?.Invoke();
         callbacks.Closed?.Invoke();
