@@ -83,4 +83,18 @@ public sealed class InterstitialTests
         Assert.Equal("", AdScreen.Showing(level.World));
         Assert.Equal(Names.PopUps.Pause, MenuManager.activeMenu);
     }
+
+    [Theory]
+    [InlineData(false, "poster")]
+    [InlineData(true, "")]
+    public void A_menu_s_action_button_asks_for_an_interstitial(bool adRemovalOwned, string shown)
+    {
+        var level = PlayingLevel();
+        GlobalVariables.removeAdsOwned = adRemovalOwned;
+
+        level.Gameplay.menuManager.ActionButtonClick();
+        level.Game.Driver.Step();
+
+        Assert.Equal(shown, AdScreen.Showing(level.World));
+    }
 }
