@@ -122,4 +122,20 @@ public sealed class StandInNetworkTests
 
         Assert.True(game.Log.Contains(LogLevel.Info, "HandleInterstitialFailedToLoad event received with message: Invalid request: no ad unit"));
     }
+
+    [Fact]
+    public void Making_the_ads_again_keeps_the_run_s_overlay_networks_and_loaded_ads()
+    {
+        var game = Run(AdTestSettings.Defaults);
+        game.Driver.RunFor(4);
+        var (ads, networks, interstitial) = (AdsController.instance!, AdNetworks.Current, AdsController.instance!.interstitial!);
+
+        Assert.Same(ads, AdsBuilder.Build(game.World));
+        game.Driver.Step();
+
+        Assert.Same(networks, AdNetworks.Current);
+        Assert.Same(interstitial, ads.interstitial);
+        Assert.True(interstitial.IsLoaded());
+        Assert.Single(game.World.Roots, r => r.Object.Name == Names.Objects.AdOverlay);
+    }
 }

@@ -8,9 +8,13 @@ namespace Reefcast.Content;
 /// </summary>
 public static class AdsBuilder
 {
-    /// <summary>Creates the "AdOverlay" canvas and the "AdsController" object, both kept across loads.</summary>
+    /// <summary>
+    /// Creates the "AdOverlay" canvas and the "AdsController" object, both kept across loads. While a controller lives,
+    /// it is returned as it is: the run keeps one overlay, one set of networks and the ads they have loaded.
+    /// </summary>
     public static AdsController Build(World world)
     {
+        if (AdsController.instance is { IsDestroyed: false } live) return live;
         var (settings, firstStart) = AdSettingsFile.Load(world.Settings, world.Log);
         var overlay = AdOverlayBuilder.Build(world, new InterstitialCap(settings.InterstitialCapSeconds));
         overlay.Object.KeepAcrossLoads();
