@@ -4,10 +4,11 @@ using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Settings;
 
 namespace Reefcast.Desktop.App;
 
-/// <summary>The world of a run, with its log and save in the data folder, the game's scenes and the host's own.</summary>
+/// <summary>The world of a run, with its log, save and settings files in the data folder, the game's scenes and the host's own.</summary>
 public sealed class GameServices : IDisposable
 {
     private readonly FileLogSink _fileLog;
@@ -24,6 +25,7 @@ public sealed class GameServices : IDisposable
         {
             Log = Log,
             Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log, game.SavedKeys),
+            Settings = new FolderSettingsFiles(DataDir, Log),
             Links = Links,
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,

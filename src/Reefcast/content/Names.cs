@@ -193,6 +193,9 @@ public static class Names
         /// <summary>The stand-in store's confirmation dialog.</summary>
         public const string PurchaseDialog = "PurchaseDialog";
 
+        /// <summary>The stand-in ad networks' screen, above every other canvas but the frame-rate label.</summary>
+        public const string AdOverlay = "AdOverlay";
+
         /// <summary>The settings buttons, whose images are their crossed-out overlays.</summary>
         public const string SoundOnOff = "SoundOnOff";
         public const string MusicOnOff = "MusicOnOff";
@@ -212,6 +215,27 @@ public static class Names
         public const string MediumCoinPack = "MediumCoinPack";
         public const string LargeCoinPack = "LargeCoinPack";
         public const string SpecialOffer = "SpecialOffer";
+    }
+
+    /// <summary>The ad networks' placements the game asks for by name.</summary>
+    public static class AdPlacements
+    {
+        /// <summary>The first backup network's default placement, for its interstitials and its videos.</summary>
+        public const string Default = "Default";
+
+        /// <summary>The second backup network's rewarded-video placement.</summary>
+        public const string Video = "video";
+    }
+
+    /// <summary>The fourth ad network's event texts, which the game tests by substring.</summary>
+    public static class AdEvents
+    {
+        public const string LoadedInterstitial = "LOADEDINTER";
+        public const string LoadInterstitialFailed = "LOADINTERFAILED";
+        public const string DisplayedInterstitial = "DISPLAYEDINTER";
+        public const string HiddenInterstitial = "HIDDENINTER";
+        public const string LoadedRewardedInterstitial = "LOADEDREWARDED";
+        public const string LoadRewardedInterstitialFailed = "LOADREWARDEDFAILED";
     }
 
     /// <summary>The keys of the saved preferences: what saved files hold, so never to be changed.</summary>

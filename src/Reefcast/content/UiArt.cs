@@ -30,6 +30,11 @@ public static class UiArt
     public static readonly Sprite PictureGearBroken = new("ui/picture-gear-broken", 220, 220);
     public static readonly Sprite PictureShopCoins = new("ui/picture-shop-coins", 220, 220);
     public static readonly Sprite PictureAdFree = new("ui/picture-ad-free", 220, 220);
+    public static readonly Sprite AdPosterNet = new("ui/ad-poster-net", 1920, 1080);
+    public static readonly Sprite AdPosterRod = new("ui/ad-poster-rod", 1920, 1080);
+    public static readonly Sprite AdVideoBackdrop = new("ui/ad-video-backdrop", 1920, 1080);
+    public static readonly Sprite AdBadge = new("ui/ad-badge", 144, 82);
+    public static readonly Sprite CountdownRing = new("ui/countdown-ring", 120, 120);
 
     // The home screen, its shop and its special offer.
     public static readonly Sprite TitleLogo = new("home/title-logo", 800, 320);

@@ -13,6 +13,8 @@ public static class GameReset
         GameData.ResetStatics();
         GlobalVariables.removeAdsOwned = false;
         Shop.ResetStatics();
+        AdsController.ResetStatics();
+        AdNetworks.Current = null;
         MenuManager.ResetStatics();
         BlockClicks.ResetStatics();
         EscapeButtonManager.ResetStatics();

@@ -112,10 +112,19 @@ public sealed partial class MenuManager : Behaviour
         menu.GetComponent<Menu>()?.CloseMenu();
     }
 
-    /// <summary>Shows the exit question, if the screen has one.</summary>
+    /// <summary>
+    /// The back key on the manager: asks for an interstitial, then shows the exit question, if the screen has one,
+    /// on a press that found nothing left to close. Neither beneath the question (the press has just closed it) nor
+    /// beneath the store's dialog, which takes the key for itself as a store's purchase sheet does.
+    /// </summary>
     public void AskExitGame()
     {
-        if (Object.Find(QuitPath) is { } quit) ShowPopUpMenu(quit);
+        if (Object.Find(QuitPath) is { ActiveSelf: true } || World.Find(Names.Objects.PurchaseDialog) is not null) return;
+        AdsController.instance?.ShowInterstitial();
+        // The back-button stack runs first (its manager is older than any screen). A press it spent on a pop-up, the
+        // catalogue or the daily reward leaves their screen's entries on the stack; only one that found nothing left
+        // to close (the home screen's "ExitGame" gone) asks to leave, and never stacks a second entry for the question.
+        if (EscapeButtonManager.EscapeButonFunctionStack.Count == 0 && Object.Find(QuitPath) is { } quit) ShowPopUpMenu(quit);
     }
 
     /// <inheritdoc />
@@ -136,12 +145,7 @@ public sealed partial class MenuManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // The back-button stack runs first (its manager is older than any screen). A press it spent on a pop-up or
-        // the catalogue leaves their screen's entries on the stack and asks nothing; only a press that found nothing
-        // left to close (the home screen's "ExitGame" gone) asks. One that has just closed the question does not
-        // open it again, and a second press never stacks a second entry for it.
-        if (World.Input.BackPressed && EscapeButtonManager.EscapeButonFunctionStack.Count == 0 && Object.Find(QuitPath) is not { ActiveSelf: true })
-            AskExitGame();
+        if (World.Input.BackPressed) AskExitGame();
     }
 
     internal IEnumerator<Wait> DelayStartMainScene()

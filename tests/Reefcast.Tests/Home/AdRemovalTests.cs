@@ -17,7 +17,9 @@ public sealed class AdRemovalTests
 
     private static void Answer(HomeFixture home, bool confirm)
     {
-        home.Game.TapUi(Dialog(home.World)!.Find(confirm ? "Panel/Confirm" : "Panel/Cancel")!);
+        // The dialog pops in first, as every panel does.
+        home.RunFor(0.3f);
+        home.Game.TapUi(Dialog(home.World)!.Find(confirm ? "AnimationHolder/Body/Confirm" : "AnimationHolder/Body/Cancel")!);
         home.Game.Driver.Step();
     }
 

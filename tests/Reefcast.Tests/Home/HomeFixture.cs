@@ -9,8 +9,8 @@ namespace Reefcast.Tests.Home;
 
 /// <summary>
 /// A run started on the home screen the way the game starts one there (the long-lived objects, then "HomeScene"),
-/// played through the headless driver on a fixed day. The daily reward was collected earlier that day unless the
-/// test says otherwise, so a test of something else does not meet its panel.
+/// played through the headless driver on a fixed day. The daily reward was collected earlier that day, and the ad
+/// networks fill no interstitial, unless the test says otherwise, so a test of something else meets neither.
 /// </summary>
 internal sealed class HomeFixture
 {
@@ -22,9 +22,11 @@ internal sealed class HomeFixture
 
     /// <summary>
     /// Starts the run; <paramref name="reward"/> sets when the reward was last collected (today by default), then
-    /// <paramref name="prefs"/> saves the test's own values; <paramref name="links"/> stands in for the link opener.
+    /// <paramref name="prefs"/> saves the test's own values; <paramref name="links"/> stands in for the link opener
+    /// and <paramref name="ads"/> is the run's "ads.json".
     /// </summary>
-    public HomeFixture(Action<PreferencesStore>? prefs = null, RewardCollected? reward = null, ILinkOpener? links = null)
+    public HomeFixture(
+        Action<PreferencesStore>? prefs = null, RewardCollected? reward = null, ILinkOpener? links = null, AdSettings? ads = null)
     {
         Clock = new FixedDateTimeSource(Now, TimeSpan.Zero);
         var lastCollected = reward ?? RewardCollected.Today;
@@ -32,7 +34,7 @@ internal sealed class HomeFixture
         {
             if (lastCollected.DaysAgo is { } days) LeftDaysAgo(store, days);
             prefs?.Invoke(store);
-        }, clock: Clock, links: links);
+        }, clock: Clock, links: links, ads: ads ?? AdTestSettings.NoInterstitials);
         var load = ReefcastGame.Start(World, Names.Scenes.Home);
         // The long-lived objects settle in the first frame; the screen loads at its end and starts.
         Game.Driver.Step();

@@ -14,11 +14,11 @@ public sealed class RatePromptTests
     private readonly Opener _opener = new();
     private HomeFixture _home;
 
-    public RatePromptTests() => _home = Prompted(level: 1);
+    public RatePromptTests() => _home = Prompted();
 
     // The sixth start's first home screen, past its start-up with the prompt open; from level 2 on the special
     // offer waits its turn behind it.
-    private HomeFixture Prompted(int level)
+    private HomeFixture Prompted(int level = 1)
     {
         var home = new HomeFixture(prefs =>
         {
