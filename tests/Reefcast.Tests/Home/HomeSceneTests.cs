@@ -1,4 +1,6 @@
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Tests.Ads;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Home;
 
@@ -81,6 +83,27 @@ public sealed class HomeSceneTests
         Assert.Equal(scene, home.World.Scenes.ActiveSceneName);
         Assert.Null(HomeScene.Instance);
         Assert.Equal(gameType, GameData.GameType);
+    }
+
+    [Theory]
+    [InlineData(0, "poster")]
+    [InlineData(2, "")]
+    public void A_play_button_asks_for_an_interstitial_that_covers_the_change_to_the_level(int removeAds, string shown)
+    {
+        var home = new HomeFixture(ads: AdTestSettings.Defaults);
+        Shop.RemoveAds = removeAds;
+        // Long enough for the primary network's first interstitial to load.
+        home.RunFor(3);
+
+        home.Tap(RodButton);
+        home.Game.Driver.Step();
+
+        Assert.Equal(shown, AdScreen.Showing(home.World));
+        // The curtain is already on its way to the level, so the house poster leads nowhere else.
+        if (shown != "") Assert.False(AdScreen.Action(home.World).ActiveSelf);
+        home.RunFor(1.5f);
+        Assert.Equal(Names.Scenes.Rod, home.World.Scenes.ActiveSceneName);
+        Assert.Equal(shown, AdScreen.Showing(home.World));
     }
 
     [Theory]
