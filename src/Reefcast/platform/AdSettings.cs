@@ -18,6 +18,12 @@ public sealed record AdSettings
     /// <summary>Seconds after a full-screen ad was shown before any stand-in has an interstitial ready again.</summary>
     public float InterstitialCapSeconds { get; init; } = 180;
 
+    /// <summary>
+    /// The game's page in the store, which the rate prompt's stars and the rate button open; empty while the game has
+    /// none. The platform's link opener opens it only as an absolute https address.
+    /// </summary>
+    public string PackageName { get; init; } = "";
+
     public string AppId { get; init; } = "reefcast-house-ads";
     public string BannerUnit { get; init; } = "reefcast-banner";
     public string InterstitialUnit { get; init; } = "reefcast-interstitial";

@@ -74,6 +74,7 @@ internal static class AdSettingsFile
         return new AdSettings
         {
             InterstitialCapSeconds = root.Number("interstitialCapSeconds", d.InterstitialCapSeconds, 0, 24 * 3600),
+            PackageName = root.Text("packageName", d.PackageName, minLength: 0),
             AppId = primary.Text("appId", d.AppId),
             BannerUnit = primary.Text("bannerUnit", d.BannerUnit),
             InterstitialUnit = primary.Text("interstitialUnit", d.InterstitialUnit),
@@ -100,6 +101,7 @@ internal static class AdSettingsFile
             w.WriteStartObject();
             w.WriteNumber("version", 1);
             w.WriteNumber("interstitialCapSeconds", s.InterstitialCapSeconds);
+            w.WriteString("packageName", s.PackageName);
             w.WriteStartObject("primary");
             w.WriteString("appId", s.AppId);
             w.WriteString("bannerUnit", s.BannerUnit);
@@ -174,12 +176,12 @@ internal static class AdSettingsFile
             return d;
         }
 
-        public string Text(string name, string d)
+        public string Text(string name, string d, int minLength = 1)
         {
             if (Find(name, JsonValueKind.String, "a text") is not { } found) return d;
             var text = found.GetString()!;
-            if (text.Length > 0 && text.Length <= MaxText && !text.Any(char.IsControl)) return text;
-            Warn(name, $"a text of 1 to {MaxText} characters on one line");
+            if (text.Length >= minLength && text.Length <= MaxText && !text.Any(char.IsControl)) return text;
+            Warn(name, $"a text of {minLength} to {MaxText} characters on one line");
             return d;
         }
 

@@ -27,6 +27,5 @@ public static class GameReset
         Tutorial.ResetStatics();
         DailyRewards.ResetStatics();
         Rate.ResetStatics();
-        StorePage.ResetStatics();
     }
 }

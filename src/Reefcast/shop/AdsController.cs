@@ -28,7 +28,7 @@ public sealed partial class AdsController : Behaviour
     /// <summary>The placement network's game.</summary>
     public string gameId = "";
 
-    /// <summary>The game's store page.</summary>
+    /// <summary>The game's store page, from the ads settings; <see cref="StorePage"/> opens it.</summary>
     public string packageName = "";
 
     /// <summary>The preloading network's key, from the ads settings; never logged.</summary>

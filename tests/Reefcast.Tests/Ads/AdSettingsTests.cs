@@ -74,6 +74,11 @@ public sealed class AdSettingsTests
         { """{"primary": {"appId": ""}}""", s => s.AppId, "reefcast-house-ads" },
         { "{\"primary\": {\"appId\": \"" + new string('a', 201) + "\"}}", s => s.AppId, "reefcast-house-ads" },
         { """{"backup2": {"gameId": 42}}""", s => s.GameId, "reefcast" },
+        { """{"packageName": "https://store.example/reefcast"}""", s => s.PackageName, "https://store.example/reefcast" },
+        { """{"packageName": ""}""", s => s.PackageName, "" },
+        { """{"packageName": 7}""", s => s.PackageName, "" },
+        { """{"packageName": "https://store.example/\nreefcast"}""", s => s.PackageName, "" },
+        { "{\"packageName\": \"https://" + new string('a', 200) + "\"}", s => s.PackageName, "" },
         { "{\"backup4\": {\"key\": \"" + new string('Z', 86) + "\"}}", s => s.Key, new string('Z', 86) },
         { "{\"backup4\": {\"key\": \"" + new string('Z', 85) + "\"}}", s => s.Key, "" },
         { "{\"backup4\": {\"key\": \"" + new string('Z', 85) + "-\"}}", s => s.Key, "" },
@@ -92,6 +97,7 @@ public sealed class AdSettingsTests
     [InlineData("""{"primary": {"interstitial": {"fillRate": "all"}}}""", "primary.interstitial.fillRate must be a number")]
     [InlineData("""{"backup4": {"key": "short"}}""", "backup4.key must be 86 letters, digits or underscores")]
     [InlineData("""{"backup1": []}""", "backup1 must be an object")]
+    [InlineData("""{"packageName": ["https://store.example"]}""", "packageName must be a text")]
     public void Each_unusable_value_is_named_in_a_warning(string json, string warning)
     {
         Parse(json);

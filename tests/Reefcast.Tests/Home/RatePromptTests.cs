@@ -1,6 +1,7 @@
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Platform;
 using Reefcast.Engine.Ui;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Home;
 
@@ -17,15 +18,14 @@ public sealed class RatePromptTests
     public RatePromptTests() => _home = Prompted();
 
     // The sixth start's first home screen, past its start-up with the prompt open; from level 2 on the special
-    // offer waits its turn behind it.
-    private HomeFixture Prompted(int level = 1)
+    // offer waits its turn behind it. The store page is the "packageName" of the run's "ads.json".
+    private HomeFixture Prompted(int level = 1, string storePage = Address)
     {
         var home = new HomeFixture(prefs =>
         {
             prefs.SetInt(Names.SavedKeys.AppStartedNumber, 6);
             prefs.SetInt(Names.SavedKeys.Level, level);
-        }, links: _opener);
-        StorePage.Address = Address;
+        }, links: _opener, ads: AdTestSettings.NoInterstitials with { PackageName = storePage });
         _opener.Answered = () => home.Game.Preferences.GetInt(Names.SavedKeys.AlreadyRated, 0);
         home.PastStartUp();
         Assert.Equal(["ExitGame", RateEntry], HomeFixture.Stack);
@@ -116,7 +116,7 @@ public sealed class RatePromptTests
     [Fact]
     public void With_no_store_page_address_a_star_opens_nothing_and_says_so()
     {
-        StorePage.Address = "";
+        _home = Prompted(storePage: "");
 
         _home.Tap($"{Stars}/StarBG5");
         _home.RunFor(1.5f);

@@ -4,7 +4,8 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// Builds the run's ads: reads "ads.json" (writing its defaults on a first start), makes the ad overlay and the five
-/// stand-in networks on it, and the controller that runs them with the identifiers and the key of the settings.
+/// stand-in networks on it, and the controller that runs them with the identifiers, the key and the store page of the
+/// settings.
 /// </summary>
 public static class AdsBuilder
 {
@@ -33,6 +34,7 @@ public static class AdsBuilder
         ads.androidRewarded = settings.RewardedUnit;
         ads.gameId = settings.GameId;
         ads.SDK_KEY = settings.Key;
+        ads.packageName = settings.PackageName;
         ads.Wire(networks);
         return ads;
     }
