@@ -7,8 +7,8 @@
 #  5. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
 #  6. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
 #  7. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
-#     level played to its end, home again through the end panel, the net level started; the scenes in that order,
-#     the level and the reward's day saved, no errors.
+#     level (its interstitial closed) played to its end, home again through the end panel, the net level started;
+#     the scenes in that order, the level and the reward's day saved, the interstitial closed, no errors.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
 set -euo pipefail
@@ -145,8 +145,9 @@ expected="Intro Splash HomeScene TransitionScene Gameplay1 PAUZA TransitionScene
 [ "$order" = "$expected" ] || fail "the run went: $order (expected: $expected)"
 grep -qE '"Level": 2\b' "$data/preferences.json" || fail "the finished level was not saved"
 grep -qE '"LevelReward": 1\b' "$data/preferences.json" || fail "the first day's reward was not collected"
+grep -q "HandleInterstitialClosed event received" "$data/reefcast.log" || fail "the play button's interstitial was not shown and closed"
 if grep ' Error ' "$data/reefcast.log"; then fail "the run logged errors"; fi
-for shot in daily-reward home rod level-end home-again net; do
+for shot in daily-reward home interstitial rod level-end home-again net; do
   [ -s "$out/run/$shot.png" ] || fail "no screenshot $shot"
 done
 echo "ok   the run went $order"
