@@ -35,6 +35,8 @@ public sealed class ReefcastGame : IGame
     {
         if (scene == FirstScene || !world.Scenes.Contains(scene)) return world.Scenes.LoadNow(scene);
         LongLivedObjects.Create(world);
+        // A run started in a level plays it as the home screen's play button for that level would have set it.
+        if (LevelTransition.IsLevel(scene)) GameData.GameType = GameData.GameTypeOfLevel(scene);
         var load = world.Scenes.Load(scene);
         // No curtain leads into this first scene, so it switches the music the way the curtain's change would.
         load.Completed += done => LevelTransition.SwitchMusic(done.SceneName);

@@ -8,8 +8,9 @@
 #  5. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
 #  6. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
 #  7. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
-#  8. A scripted run of the game as a player makes it: intro, splash, home, the rod level played to its end, home
-#     again through the end panel, the net level started; the scenes in that order, the level saved, no errors.
+#  8. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
+#     level (its interstitial closed) played to its end, home again through the end panel, the net level started;
+#     the scenes in that order, the level and the reward's day saved, the interstitial closed, no errors.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
 set -euo pipefail
@@ -154,8 +155,10 @@ order=$(sed -nE "s/.*scene '([A-Za-z0-9]+)' loaded.*/\1/p; s/.*Info +(PAUZA)$/\1
 expected="Intro Splash HomeScene TransitionScene Gameplay1 PAUZA TransitionScene HomeScene TransitionScene Gameplay2 "
 [ "$order" = "$expected" ] || fail "the run went: $order (expected: $expected)"
 grep -qE '"Level": 2\b' "$data/preferences.json" || fail "the finished level was not saved"
+grep -qE '"LevelReward": 1\b' "$data/preferences.json" || fail "the first day's reward was not collected"
+grep -q "HandleInterstitialClosed event received" "$data/reefcast.log" || fail "the play button's interstitial was not shown and closed"
 if grep ' Error ' "$data/reefcast.log"; then fail "the run logged errors"; fi
-for shot in home rod level-end home-again net; do
+for shot in daily-reward home interstitial rod level-end home-again net; do
   [ -s "$out/run/$shot.png" ] || fail "no screenshot $shot"
 done
 echo "ok   the run went $order"

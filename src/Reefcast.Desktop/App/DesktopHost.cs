@@ -90,6 +90,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 if (world.Input.KeyPressed(Key.F11)) window.ToggleFullscreen();
                 world.Tick(dt);
                 sound.Mirror(world.Sounds);
+                game.Links.ReportExits();
 
                 Raylib.BeginDrawing();
                 _drawList.Build(world);

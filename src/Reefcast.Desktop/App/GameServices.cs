@@ -4,10 +4,11 @@ using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Settings;
 
 namespace Reefcast.Desktop.App;
 
-/// <summary>The world of a run, with its log and save in the data folder, the game's scenes and the host's own.</summary>
+/// <summary>The world of a run, with its log, save and settings files in the data folder, the game's scenes and the host's own.</summary>
 public sealed class GameServices : IDisposable
 {
     private readonly FileLogSink _fileLog;
@@ -19,10 +20,13 @@ public sealed class GameServices : IDisposable
         DataDir = options.DataDir ?? AppFolders.ConfigFolder("Reefcast");
         _fileLog = new FileLogSink(Path.Combine(DataDir, "reefcast.log"));
         Log = new Log(new ConsoleLogSink(), _fileLog);
+        Links = new DesktopLinkOpener(Log);
         World = new World(new WorldServices
         {
             Log = Log,
             Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log, game.SavedKeys),
+            Settings = new FolderSettingsFiles(DataDir, Log),
+            Links = Links,
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });
@@ -46,6 +50,9 @@ public sealed class GameServices : IDisposable
 
     /// <summary>Where the save and the log are.</summary>
     public string DataDir { get; }
+
+    /// <summary>Opens the game's web links in the user's browser.</summary>
+    public DesktopLinkOpener Links { get; }
 
     /// <summary>The run's log.</summary>
     public Log Log { get; }

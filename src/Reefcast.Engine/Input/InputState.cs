@@ -81,6 +81,12 @@ public sealed class InputState
         if (key is Key.Escape or Key.Backspace) BackPressed = true;
     }
 
+    /// <summary>
+    /// Takes this frame's back press for the caller: components that update after it see no press. Something shown
+    /// over everything (and made before the screens, so it updates first) uses it to keep the key from the screen below.
+    /// </summary>
+    public void ConsumeBack() => BackPressed = false;
+
     internal void EndFrame()
     {
         PointerPressed = false;

@@ -10,6 +10,7 @@ using Reefcast.Engine.Platform;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Settings;
 using Reefcast.Engine.Ui;
 
 namespace Reefcast.Engine.Scenes;
@@ -39,6 +40,7 @@ public sealed class World
     {
         Log = services.Log;
         Preferences = services.Preferences;
+        Settings = services.Settings;
         Clock = services.Clock;
         Links = services.Links;
         Random = new GameRandom(services.Seed);
@@ -56,6 +58,9 @@ public sealed class World
 
     /// <summary>The saved key-value store.</summary>
     public PreferencesStore Preferences { get; }
+
+    /// <summary>The settings files beside the save.</summary>
+    public SettingsFiles Settings { get; }
 
     /// <summary>Local and UTC date and time.</summary>
     public IDateTimeSource Clock { get; }

@@ -1,10 +1,14 @@
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Platform;
 using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Settings;
 
 namespace Reefcast.Engine.Scenes;
 
-/// <summary>What a world needs from outside: the log, the saved preferences, the clocks, the link opener and the random seed.</summary>
+/// <summary>
+/// What a world needs from outside: the log, the saved preferences, the settings files beside them, the clocks, the link
+/// opener and the random seed.
+/// </summary>
 public sealed class WorldServices
 {
     /// <summary>The log every component writes to.</summary>
@@ -12,6 +16,9 @@ public sealed class WorldServices
 
     /// <summary>The saved key-value store.</summary>
     public required PreferencesStore Preferences { get; init; }
+
+    /// <summary>The settings files beside the save; in memory unless the host gives a folder.</summary>
+    public SettingsFiles Settings { get; init; } = new MemorySettingsFiles();
 
     /// <summary>Local and UTC date and time.</summary>
     public IDateTimeSource Clock { get; init; } = new SystemDateTimeSource();

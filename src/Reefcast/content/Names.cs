@@ -57,8 +57,8 @@ public static class Names
         /// <summary>Pushed with the pop-up's name for every pop-up that does not close itself; called on "Canvas".</summary>
         public const string ClosePopUpMenuEsc = nameof(MenuManager.ClosePopUpMenuEsc);
 
-        /// <summary>The daily reward's entry: left on the stack for the reward to take off once collected.</summary>
-        public const string CloseDailyReward = "CloseDailyReward";
+        /// <summary>The daily reward's entry, answered by its panel: it collects, and the reward takes the entry off once counted.</summary>
+        public const string CloseDailyReward = nameof(DailyRewards.CloseDailyReward);
 
         /// <summary>The stand-in store's dialog: an entry no one answers, so the back key reaches nothing below it.</summary>
         public const string ClosePurchaseDialog = "ClosePurchaseDialog";
@@ -88,6 +88,12 @@ public static class Names
         public const string OctopodCaught = nameof(Gameplay.OctopodCaught);
         public const string MoveToDestination = nameof(AnimEventsChest.MoveToDestination);
         public const string ActivateOctopus = nameof(OctopusScript.ActivateOctopus);
+
+        /// <summary>Started with the day's amount, a whole number.</summary>
+        public const string MoneyCounter = nameof(DailyRewards.moneyCounter);
+
+        /// <summary>Started with the touched star's number, a whole number.</summary>
+        public const string ActivateStars = nameof(Rate.ActivateStars);
     }
 
     /// <summary>Messages sent to an object by name, and delayed or repeated calls.</summary>
@@ -111,6 +117,7 @@ public static class Names
     {
         public const string MenuOpened = nameof(Menu.MenuOpened);
         public const string MenuClosed = nameof(Menu.MenuClosed);
+        public const string ResetObject = nameof(Menu.ResetObject);
         public const string LoadSpashScreen = nameof(IntroLoading.LoadSpashScreen);
         public const string AnimEventShowSceneAnimFinished = nameof(LevelTransition.AnimEventShowSceneAnimFinished);
 
@@ -177,6 +184,14 @@ public static class Names
         public const string CatalogueDefaultVisible = "bDefaultVisible";
         public const string CatalogueShow = "tShow";
         public const string CatalogueHide = "tHide";
+
+        // The daily reward: the panel shown or hidden, a day's tile lit, and which lit tile is today's.
+        public const string DailyRewardOpen = "IsOpen";
+        public const string DayLit = "EnableImage";
+        public const string DayToday = "bToday";
+
+        // The rate prompt's stars: lit up to the touched one.
+        public const string StarsLight = "StarsLight";
     }
 
     /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>
@@ -194,6 +209,7 @@ public static class Names
         public const string ChestTime = "PopUpChestTime";
         public const string ChestEmpty = "PopUpChestEmpty";
         public const string OctopusInk = "PopUpOctopusInk";
+        public const string DailyReward = "DailyReward";
 
         /// <summary>The three chest pop-ups' names begin with this.</summary>
         public const string ChestPrefix = "PopUpChest";
@@ -222,6 +238,9 @@ public static class Names
 
         /// <summary>The stand-in store's confirmation dialog.</summary>
         public const string PurchaseDialog = "PurchaseDialog";
+
+        /// <summary>The stand-in ad networks' screen, above every other canvas but the frame-rate label.</summary>
+        public const string AdOverlay = "AdOverlay";
 
         /// <summary>The settings buttons, whose images are their crossed-out overlays.</summary>
         public const string SoundOnOff = "SoundOnOff";
@@ -258,6 +277,27 @@ public static class Names
         public const string SpecialOffer = "SpecialOffer";
     }
 
+    /// <summary>The ad networks' placements the game asks for by name.</summary>
+    public static class AdPlacements
+    {
+        /// <summary>The first backup network's default placement, for its interstitials and its videos.</summary>
+        public const string Default = "Default";
+
+        /// <summary>The second backup network's rewarded-video placement.</summary>
+        public const string Video = "video";
+    }
+
+    /// <summary>The fourth ad network's event texts, which the game tests by substring.</summary>
+    public static class AdEvents
+    {
+        public const string LoadedInterstitial = "LOADEDINTER";
+        public const string LoadInterstitialFailed = "LOADINTERFAILED";
+        public const string DisplayedInterstitial = "DISPLAYEDINTER";
+        public const string HiddenInterstitial = "HIDDENINTER";
+        public const string LoadedRewardedInterstitial = "LOADEDREWARDED";
+        public const string LoadRewardedInterstitialFailed = "LOADREWARDEDFAILED";
+    }
+
     /// <summary>The keys of the saved preferences: what saved files hold, so never to be changed.</summary>
     public static class SavedKeys
     {
@@ -282,10 +322,16 @@ public static class Names
         public const string SoundOn = "SoundOn";
         public const string MusicOn = "MusicOn";
 
-        /// <summary>App starts since the last rate check.</summary>
+        /// <summary>App starts since the last rate check; a whole number.</summary>
         public const string AppStartedNumber = "appStartedNumber";
 
-        /// <summary>The rate prompt was answered.</summary>
+        /// <summary>The rate prompt was answered (1); a whole number.</summary>
         public const string AlreadyRated = "alreadyRated";
+
+        /// <summary>The daily reward's streak day last collected, 1 to 6; a whole number.</summary>
+        public const string LevelReward = "LevelReward";
+
+        /// <summary>When the player last left the game or collected a daily reward ("exit time"); a text.</summary>
+        public const string ExitTime = "VremeIzlaska";
     }
 }

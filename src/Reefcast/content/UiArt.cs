@@ -30,6 +30,11 @@ public static class UiArt
     public static readonly Sprite PictureGearBroken = new("ui/picture-gear-broken", 220, 220);
     public static readonly Sprite PictureShopCoins = new("ui/picture-shop-coins", 220, 220);
     public static readonly Sprite PictureAdFree = new("ui/picture-ad-free", 220, 220);
+    public static readonly Sprite AdPosterNet = new("ui/ad-poster-net", 1920, 1080);
+    public static readonly Sprite AdPosterRod = new("ui/ad-poster-rod", 1920, 1080);
+    public static readonly Sprite AdVideoBackdrop = new("ui/ad-video-backdrop", 1920, 1080);
+    public static readonly Sprite AdBadge = new("ui/ad-badge", 144, 82);
+    public static readonly Sprite CountdownRing = new("ui/countdown-ring", 120, 120);
 
     // The home screen, its shop and its special offer.
     public static readonly Sprite TitleLogo = new("home/title-logo", 800, 320);
@@ -42,6 +47,16 @@ public static class UiArt
     public static readonly Sprite RibbonBestValue = new("ui/ribbon-best-value", 200, 200);
     public static readonly Sprite PictureSpecialOffer = new("ui/picture-special-offer", 300, 240);
     public static readonly Sprite PictureGoodbye = new("ui/picture-goodbye", 220, 220);
+
+    // The daily reward's tiles (one frame, glow room included) and their pictures, and the rate prompt.
+    public static readonly Sprite DayTile = new("ui/day-tile", 200, 240);
+    public static readonly Sprite DayTileToday = new("ui/day-tile-today", 200, 240);
+    public static readonly Sprite DayTileCollected = new("ui/day-tile-collected", 200, 240);
+    public static readonly Sprite RewardCoinsDay = new("ui/reward-coins-day", 100, 100);
+    public static readonly Sprite RewardChestDay6 = new("ui/reward-chest-day6", 180, 160);
+    public static readonly Sprite StarEmpty = new("ui/star-empty", 100, 100);
+    public static readonly Sprite StarFull = new("ui/star-full", 100, 100);
+    public static readonly Sprite PictureRate = new("ui/picture-rate", 220, 220);
 
     /// <summary>An icon (72 x 72) by its name, e.g. "pause" for ui/icon-pause.</summary>
     public static Sprite Icon(string name) => new($"ui/icon-{name}", 72, 72);

@@ -120,6 +120,15 @@ public sealed partial class Gameplay
         if (MenuManager.activeMenu == "" && PopUpPause is not { ActiveSelf: true }) bPause = false;
     }
 
+    /// <summary>Asks for a rewarded video; one watched to its end renews the gear through the shop.</summary>
+    public void ButtonWatchVideoClicked()
+    {
+        AdsController.instance?.ShowRewardBasedVideo();
+        bPause = true;
+        BlockFor(1);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
     /// <summary>The shop renewed the gear after a watched video: close the pop-up and play on.</summary>
     public void FinishWatchingVideo()
     {

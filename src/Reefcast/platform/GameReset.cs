@@ -13,6 +13,8 @@ public static class GameReset
         GameData.ResetStatics();
         GlobalVariables.removeAdsOwned = false;
         Shop.ResetStatics();
+        AdsController.ResetStatics();
+        AdNetworks.Current = null;
         MenuManager.ResetStatics();
         BlockClicks.ResetStatics();
         EscapeButtonManager.ResetStatics();
@@ -24,5 +26,7 @@ public static class GameReset
         AllFishesController.ResetStatics();
         SharkScript.ResetStatics();
         Tutorial.ResetStatics();
+        DailyRewards.ResetStatics();
+        Rate.ResetStatics();
     }
 }

@@ -1,4 +1,5 @@
 using Reefcast.Content;
+using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
@@ -52,27 +53,19 @@ internal sealed class PurchaseDialog : Behaviour
         if (stack.TryPeek(out var top) && top == BackEntry) stack.Pop();
     }
 
+    // Laid out like every other panel: the title on the ribbon, the item's picture beside its text, the row of buttons.
     private static void Build(SceneObject root, string itemId, PurchaseDialog dialog)
     {
-        UiFactory.Image(root, "Dim", null, new Rgba(0, 0.03f, 0.1f, 0.7f)).Rect.Stretch();
-        var panel = UiFactory.Image(root, "Panel", UiArt.Panel, Rgba.White);
-        panel.Rect.SizeDelta = new Vec2(1000, 600);
-        var title = UiFactory.Text(panel.Object, "Title", "Confirm purchase", 56);
-        title.Rect.AnchoredPosition = new Vec2(0, 205);
-        title.Rect.SizeDelta = new Vec2(860, 80);
-        var text = UiFactory.Text(panel.Object, "Message",
-            $"{DisplayName(itemId)}\n\nThis is a demo store: no money is involved.\nConfirm to receive the item.", 36);
-        text.Rect.AnchoredPosition = new Vec2(0, 30);
-        text.Rect.SizeDelta = new Vec2(860, 250);
-        text.Color = UiArt.DarkText;
-        text.OutlineWidth = 0;
-        text.Object.AddComponent<TextFit>().Wrap = true;
-        var confirm = UiFactory.TextButton(panel.Object, "Confirm", "Confirm", UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
-        confirm.Object.Rect!.AnchoredPosition = new Vec2(-200, -200);
-        var cancel = UiFactory.TextButton(panel.Object, "Cancel", "Cancel", UiArt.ButtonOrange, UiArt.ButtonOrangePressed);
-        cancel.Object.Rect!.AnchoredPosition = new Vec2(200, -200);
-        confirm.AddListener(dialog.Confirm);
-        cancel.AddListener(dialog.Close);
+        var panel = new PanelBuilder(root, "Confirm purchase", new Vec2(1100, 640));
+        panel.Holder.AddComponent<AnimatorHandle>().Controller = PopIn.Controller;
+        panel.AddPicture(itemId == Names.ShopItems.RemoveAds ? UiArt.PictureAdFree : UiArt.PictureShopCoins, new Vec2(-340, 0));
+        var text = panel.AddText(panel.Content, "Message",
+            $"{DisplayName(itemId)}\n\nThis is a demo store: no money is involved. Confirm to receive the item.");
+        text.Rect.SizeDelta = new Vec2(-220, -20);
+        text.Rect.AnchoredPosition = new Vec2(110, 0);
+        panel.AddButton("Confirm", "Confirm", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -190, dialog.Confirm);
+        panel.AddButton("Cancel", "Cancel", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 190, dialog.Close);
+        panel.AddCloseButton(dialog.Close);
     }
 
     private static string DisplayName(string itemId) => itemId switch

@@ -113,6 +113,9 @@ public static class GameData
         SetUnlockedFish();
     }
 
+    /// <summary>The game type a level scene is played with, as the home screen's play buttons set it: the rod in "Gameplay1", the net elsewhere.</summary>
+    public static string GameTypeOfLevel(string levelScene) => levelScene == Names.Scenes.Rod ? Names.GameTypes.Rod : Names.GameTypes.Net;
+
     /// <summary>True when the current game type's tutorial has been completed.</summary>
     public static bool IsTutorialOver() => GameType switch
     {

@@ -20,5 +20,7 @@ public static class SaveKeys
         (Names.SavedKeys.SoundOn, PreferenceKind.Integer),
         (Names.SavedKeys.MusicOn, PreferenceKind.Integer),
         (Names.SavedKeys.AppStartedNumber, PreferenceKind.Integer),
-        (Names.SavedKeys.AlreadyRated, PreferenceKind.Integer));
+        (Names.SavedKeys.AlreadyRated, PreferenceKind.Integer),
+        (Names.SavedKeys.LevelReward, PreferenceKind.Integer),
+        (Names.SavedKeys.ExitTime, PreferenceKind.Text));
 }

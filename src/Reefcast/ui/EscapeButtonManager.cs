@@ -15,6 +15,7 @@ public sealed class EscapeButtonManager : Behaviour
     public static readonly Stack<string> EscapeButonFunctionStack = new();
 
     private const char Separator = '*';
+    private const string DailyRewardPath = $"{Names.Objects.PopUps}/{Names.PopUps.DailyReward}";
     private static EscapeButtonManager? _instance;
     private bool bDisableEsc;
 
@@ -86,8 +87,12 @@ public sealed class EscapeButtonManager : Behaviour
             MainCameraObject.Find(World)?.SendMessage(name, argument);
             return;
         }
-        // The daily reward takes its own entry off once it has been collected.
-        if (entry == Names.BackKey.CloseDailyReward) return;
+        // The daily reward collects, and takes its own entry off once the gift has been counted.
+        if (entry == Names.BackKey.CloseDailyReward)
+        {
+            if (World.Find(Names.Objects.Canvas)?.Find(DailyRewardPath) is { ActiveInHierarchy: true } panel) panel.SendMessage(entry);
+            return;
+        }
         EscapeButonFunctionStack.Pop();
         MainCameraObject.Find(World)?.SendMessage(entry);
     }
@@ -98,11 +103,17 @@ public sealed class EscapeButtonManager : Behaviour
         bDisableEsc = false;
     }
 
+    /// <summary>Pushes the bottom entry of the screen <paramref name="sceneName"/>, if it has one.</summary>
+    internal static void PushBottomEntry(string sceneName)
+    {
+        if (sceneName == Names.Scenes.Home) AddEscapeButonFunction(Names.BackKey.ExitGame, "");
+        else if (sceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal)) AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
+    }
+
     private void OnSceneLoaded(string sceneName)
     {
         EscapeButonFunctionStack.Clear();
         bDisableEsc = false;
-        if (sceneName == Names.Scenes.Home) AddEscapeButonFunction(Names.BackKey.ExitGame, "");
-        else if (sceneName.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal)) AddEscapeButonFunction(Names.BackKey.ButtonPauseClicked, "");
+        PushBottomEntry(sceneName);
     }
 }

@@ -111,12 +111,16 @@ public sealed partial class HomeScene : Behaviour
         SoundManager.Instance?.Play_ButtonClick();
     }
 
-    /// <summary>A play button: <paramref name="gameLevel"/> is the level scene to load, which also picks rod or net.</summary>
+    /// <summary>
+    /// A play button: <paramref name="gameLevel"/> is the level scene to load, which also picks rod or net; an
+    /// interstitial, if one is ready, covers the curtain's change.
+    /// </summary>
     public void btnPlayClicked(string gameLevel)
     {
-        GameData.GameType = gameLevel == Names.Scenes.Rod ? Names.GameTypes.Rod : Names.GameTypes.Net;
+        GameData.GameType = GameData.GameTypeOfLevel(gameLevel);
         LevelTransition.Instance?.HideSceneAndLoadNext(gameLevel);
         SoundManager.Instance?.Play_ButtonClick();
+        AdsController.instance?.ShowInterstitial();
     }
 
     /// <summary>Opens the shop.</summary>

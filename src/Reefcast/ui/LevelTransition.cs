@@ -41,6 +41,9 @@ public sealed class LevelTransition : Behaviour
         anim = Object.GetComponent<AnimatorHandle>();
     }
 
+    /// <summary>True from <see cref="HideSceneAndLoadNext"/> until the change leaves for "TransitionScene"; a new change is ignored meanwhile.</summary>
+    public bool IsChangingScene => bLoadScene;
+
     /// <summary>Opens the curtain over the new screen and swallows input for its first second.</summary>
     public void ShowScene()
     {

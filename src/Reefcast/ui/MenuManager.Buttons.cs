@@ -48,8 +48,14 @@ public sealed partial class MenuManager
         return show;
     }
 
+    /// <summary>The rate button: opens the game's store page.</summary>
+    public void RateGame() => StorePage.Open(World);
+
     /// <summary>Ends the app.</summary>
     public void QuitGame() => World.Quit();
+
+    /// <summary>A menu's action button: asks for an interstitial.</summary>
+    public void ActionButtonClick() => AdsController.instance?.ShowInterstitial();
 
     /// <summary>Plays the button click, when the screen has a sound manager.</summary>
     public void btnClicked_PlaySound() => SoundManager.Instance?.Play_ButtonClick();

@@ -17,6 +17,7 @@ public sealed partial class MenuManager : Behaviour
     private const string QuitPath = $"{Names.Objects.PopUps}/{Names.PopUps.Quit}";
     private const string RatePath = $"{Names.Objects.PopUps}/{Names.PopUps.Rate}";
     private const string SpecialOfferPath = $"{Names.Objects.PopUps}/{Names.PopUps.SpecialOffer}";
+    private const string DailyRewardPath = $"{Names.Objects.PopUps}/{Names.PopUps.DailyReward}";
 
     // Chest, ink and level-end pop-ups close on their own; the back key must never close them early.
     private static readonly string[] SelfClosing =
@@ -41,6 +42,7 @@ public sealed partial class MenuManager : Behaviour
     private SceneObject? ratePopUp;
     private UiGroup? BlockAll;
     private SceneObject? PopUpSpecialOffer;
+    private DailyRewards? dailyReward;
 
     /// <summary>True for the pop-ups that close themselves and take no back-button entry.</summary>
     public static bool IsSelfClosing(string menuName) => Array.IndexOf(SelfClosing, menuName) >= 0;
@@ -72,8 +74,11 @@ public sealed partial class MenuManager : Behaviour
         if (activeMenu == menu.Name) activeMenu = "";
         SoundManager.Instance?.Play_PopUpHide(0.4f);
         bPopUpVisible = false;
-        if (!IsSelfClosing(menu.Name) && EscapeButtonManager.EscapeButonFunctionStack.Count > 0)
-            EscapeButtonManager.EscapeButonFunctionStack.Pop();
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        if (!IsSelfClosing(menu.Name) && stack.Count > 0) stack.Pop();
+        // Answered "stay", the question gives the screen back the bottom entry its press spent. Left empty, the stack
+        // would make a later press that closes a panel look like one that found nothing left to close, and ask again.
+        if (menu.Name == Names.PopUps.Quit && stack.Count == 0) EscapeButtonManager.PushBottomEntry(World.Scenes.ActiveSceneName);
     }
 
     /// <summary>The back key on the open pop-up <paramref name="menuName"/>.</summary>
@@ -107,10 +112,19 @@ public sealed partial class MenuManager : Behaviour
         menu.GetComponent<Menu>()?.CloseMenu();
     }
 
-    /// <summary>Shows the exit question, if the screen has one.</summary>
+    /// <summary>
+    /// The back key on the manager: asks for an interstitial, then shows the exit question, if the screen has one,
+    /// on a press that found nothing left to close. Neither beneath the question (the press has just closed it) nor
+    /// beneath the store's dialog, which takes the key for itself as a store's purchase sheet does.
+    /// </summary>
     public void AskExitGame()
     {
-        if (Object.Find(QuitPath) is { } quit) ShowPopUpMenu(quit);
+        if (Object.Find(QuitPath) is { ActiveSelf: true } || World.Find(Names.Objects.PurchaseDialog) is not null) return;
+        AdsController.instance?.ShowInterstitial();
+        // The back-button stack runs first (its manager is older than any screen). A press it spent on a pop-up, the
+        // catalogue or the daily reward leaves their screen's entries on the stack; only one that found nothing left
+        // to close (the home screen's "ExitGame" gone) asks to leave, and never stacks a second entry for the question.
+        if (EscapeButtonManager.EscapeButonFunctionStack.Count == 0 && Object.Find(QuitPath) is { } quit) ShowPopUpMenu(quit);
     }
 
     /// <inheritdoc />
@@ -122,6 +136,7 @@ public sealed partial class MenuManager : Behaviour
         {
             ratePopUp = ActiveChild(RatePath);
             PopUpSpecialOffer = ActiveChild(SpecialOfferPath);
+            dailyReward = ActiveChild(DailyRewardPath)?.GetComponent<DailyRewards>();
         }
         foreach (var o in disabledObjects) o?.SetActive(false);
         if (home && bFirstLoadMainScene) StartSequence(Names.Sequences.DelayStartMainScene);
@@ -130,12 +145,7 @@ public sealed partial class MenuManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // The back-button stack runs first (its manager is older than any screen). A press it spent on a pop-up or
-        // the catalogue leaves their screen's entries on the stack and asks nothing; only a press that found nothing
-        // left to close (the home screen's "ExitGame" gone) asks. One that has just closed the question does not
-        // open it again, and a second press never stacks a second entry for it.
-        if (World.Input.BackPressed && EscapeButtonManager.EscapeButonFunctionStack.Count == 0 && Object.Find(QuitPath) is not { ActiveSelf: true })
-            AskExitGame();
+        if (World.Input.BackPressed) AskExitGame();
     }
 
     internal IEnumerator<Wait> DelayStartMainScene()
@@ -143,17 +153,25 @@ public sealed partial class MenuManager : Behaviour
         BlockAll ??= World.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>();
         if (BlockAll is not null) BlockAll.BlocksRaycasts = true;
         yield return Wait.Seconds(0.5f);
+        // A panel already open (the exit question, on a back press this early) keeps the screen, and the start-up's
+        // panels wait their turn, as the special offer does: opened with it, one would take the other's back-key
+        // entry when it closes.
+        while (activeMenu != "") yield return Wait.Seconds(0.25f);
         var prefs = World.Preferences;
-        var alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
-        var appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
-        Log.Info("appStartedNumber: " + appStartedNumber);
-        if (bFirstLoadMainScene && alreadyRated == 0 && appStartedNumber > 5)
+        Rate.alreadyRated = prefs.GetInt(Names.SavedKeys.AlreadyRated, 0);
+        Rate.appStartedNumber = prefs.GetInt(Names.SavedKeys.AppStartedNumber, 0);
+        Log.Info("appStartedNumber: " + Rate.appStartedNumber);
+        var rateOpens = bFirstLoadMainScene && Rate.alreadyRated == 0 && Rate.appStartedNumber > 5;
+        if (rateOpens)
         {
+            Rate.appStartedNumber = 0;
             prefs.SetInt(Names.SavedKeys.AppStartedNumber, 0);
             prefs.Save();
             if (ratePopUp is not null) ShowPopUpMenu(ratePopUp);
             else Log.Warning($"no rate prompt \"{RatePath}\" on this screen");
         }
+        // The daily reward is tested on the first home screen of every run, and offered unless the rate prompt opens.
+        if (dailyReward is not null && dailyReward.TestDailyRewards() && !rateOpens) dailyReward.ShowDailyReward();
         bFirstLoadMainScene = false;
         yield return Wait.Seconds(1.1f);
         if (BlockAll is not null) BlockAll.BlocksRaycasts = false;

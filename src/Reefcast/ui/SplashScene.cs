@@ -33,6 +33,13 @@ public sealed class SplashScene : Behaviour
         StartSequence(LoadScene());
     }
 
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Every pass of the splash asks the splash network for its advertisement; the network decides if it has one now.
+        if (!AdsController.AdRemovalOwned) AdNetworks.Current?.Splash.ShowSplashAd();
+    }
+
     private IEnumerator<Wait> LoadScene()
     {
         while (myProgress < 1)

@@ -1,3 +1,4 @@
+using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Tests.Support;
@@ -67,6 +68,21 @@ public sealed class InputTests
         Assert.Equal(new Vec2(30, 40), input.PointerPosition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_consumed_back_press_is_not_seen_by_components_that_update_later(bool consume)
+    {
+        var t = new TestWorld();
+        t.World.CreateObject("Front").AddComponent<BackTaker>().Consume = consume;
+        t.World.CreateObject("Below").AddComponent<BackTaker>();
+        t.Driver.Step();
+
+        t.Driver.PressKey(Key.Escape);
+
+        Assert.Equal(consume ? ["Front"] : ["Front", "Below"], t.Trace);
+    }
+
     [Fact]
     public void Wheel_notches_of_one_frame_add_up_and_last_that_frame()
     {
@@ -95,5 +111,18 @@ public sealed class InputTests
         input.SetScreen(width, height, dpi);
 
         Assert.Equal((expectedWidth, expectedHeight, expectedDpi), (input.ScreenWidth, input.ScreenHeight, input.Dpi));
+    }
+}
+
+/// <summary>Records the back presses it sees and, when asked, takes them.</summary>
+internal sealed class BackTaker : Behaviour
+{
+    public bool Consume;
+
+    protected override void Update()
+    {
+        if (!World.Input.BackPressed) return;
+        Support.Trace.Of(World).Add(Object.Name);
+        if (Consume) World.Input.ConsumeBack();
     }
 }

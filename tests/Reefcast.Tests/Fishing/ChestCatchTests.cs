@@ -1,6 +1,7 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Fishing;
 
@@ -111,7 +112,8 @@ public sealed class ChestCatchTests
     [Fact]
     public void The_chest_pop_up_starts_closing_six_point_two_seconds_in_and_play_resumes_at_seven_with_the_clock_still_till_then()
     {
-        var level = new LevelFixture();
+        // The back key also asks for an interstitial; with none to show, the presses reach the pop-up and the pause.
+        var level = new LevelFixture(ads: AdTestSettings.NoInterstitials);
         var medusa = level.CatchChest("gold");
         var g = level.Gameplay;
         var time = GameData.TimeLeft;

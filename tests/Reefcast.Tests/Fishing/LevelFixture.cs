@@ -14,9 +14,9 @@ namespace Reefcast.Tests.Fishing;
 public sealed class LevelFixture
 {
     public LevelFixture(string gameType = Names.GameTypes.Rod, Action<Engine.Preferences.PreferencesStore>? prefs = null, bool settle = true,
-        Action<World>? beforeLoad = null, string? saveFile = null)
+        Action<World>? beforeLoad = null, string? saveFile = null, AdSettings? ads = null)
     {
-        Game = new GameFixture(prefs, saveFile: saveFile);
+        Game = new GameFixture(prefs, saveFile: saveFile, ads: ads);
         beforeLoad?.Invoke(Game.World);
         LongLivedObjects.Create(Game.World);
         Game.Driver.Step();

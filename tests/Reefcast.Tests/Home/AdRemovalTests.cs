@@ -17,7 +17,9 @@ public sealed class AdRemovalTests
 
     private static void Answer(HomeFixture home, bool confirm)
     {
-        home.Game.TapUi(Dialog(home.World)!.Find(confirm ? "Panel/Confirm" : "Panel/Cancel")!);
+        // The dialog pops in first, as every panel does.
+        home.RunFor(0.3f);
+        home.Game.TapUi(Dialog(home.World)!.Find(confirm ? "AnimationHolder/Body/Confirm" : "AnimationHolder/Body/Cancel")!);
         home.Game.Driver.Step();
     }
 
@@ -41,17 +43,21 @@ public sealed class AdRemovalTests
         Assert.Equal(removeAds != 2, home.Find(OfferButton).ActiveSelf);
     }
 
-    [Fact]
-    public void The_offer_waits_for_a_panel_opened_before_it_and_comes_once_that_closes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_offer_waits_for_a_panel_opened_before_it_and_comes_once_that_closes(bool dailyReward)
     {
-        var home = new HomeFixture(p => Level(p, 3));
+        // The daily reward opens by itself on the first home screen of a new day; the shop is opened before the offer.
+        var home = new HomeFixture(p => Level(p, 3), dailyReward ? RewardCollected.Ago(1) : RewardCollected.Today);
         home.RunFor(0.5f);
-        home.Home.ButtonShopClicked();
+        if (!dailyReward) home.Home.ButtonShopClicked();
         home.RunFor(2);
         Assert.False(home.Home.PopUpSpecialOffer.ActiveSelf);
 
-        home.Home.ButtonCloseShopClicked();
-        home.RunFor(0.6f);
+        if (dailyReward) home.Reward.Collect();
+        else home.Home.ButtonCloseShopClicked();
+        home.RunFor(dailyReward ? 1.4f : 0.6f);
 
         Assert.True(home.Home.PopUpSpecialOffer.ActiveSelf);
         Assert.Equal(["ExitGame", "ClosePopUpMenuEsc*PopUpSpecialOffer"], HomeFixture.Stack);
@@ -61,7 +67,7 @@ public sealed class AdRemovalTests
     public void Bought_through_the_store_s_confirmation_the_offer_gives_both_stamps_itself_and_closes()
     {
         var home = new HomeFixture(p => Level(p, 3));
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         var coins = GameData.TotalCoins;
 
         home.Tap(OfferBuy);
@@ -93,7 +99,7 @@ public sealed class AdRemovalTests
     public void A_cancelled_offer_grants_nothing_and_stays_open()
     {
         var home = new HomeFixture(p => Level(p, 3));
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Tap(OfferBuy);
         Answer(home, confirm: false);
@@ -125,7 +131,7 @@ public sealed class AdRemovalTests
     public void The_shop_shows_ad_removal_owned_from_the_moment_it_is_bought()
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         home.Home.ButtonShopClicked();
         home.RunFor(0.5f);
         var buy = home.Find(NoAdsCard + "/BuyRemoveAds");

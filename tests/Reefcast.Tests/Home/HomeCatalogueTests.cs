@@ -12,7 +12,7 @@ public sealed class HomeCatalogueTests
     public HomeCatalogueTests()
     {
         _home.WatchQuit();
-        _home.RunFor(HomeFixture.StartUp);
+        _home.PastStartUp();
     }
 
     private SceneObject Holder => _home.World.Find("FishCatalogueHolder")!;

@@ -1,4 +1,6 @@
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Tests.Ads;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Home;
 
@@ -20,7 +22,7 @@ public sealed class HomeSceneTests
             p.SetInt("SoundOn", sound);
             p.SetInt("MusicOn", music);
         });
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         var clicks = home.Sounds.ButtonClick!.PlayCount;
         var saves = home.Game.Preferences.SaveCount;
 
@@ -41,7 +43,7 @@ public sealed class HomeSceneTests
     public void The_sound_button_rests_for_a_third_of_a_second_after_a_press()
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Tap(SoundButton);
         home.Tap(SoundButton);
@@ -70,7 +72,7 @@ public sealed class HomeSceneTests
     {
         var home = new HomeFixture();
         GameData.GameType = "";
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Tap(button);
         Assert.Equal(gameType, GameData.GameType);
@@ -81,6 +83,27 @@ public sealed class HomeSceneTests
         Assert.Equal(scene, home.World.Scenes.ActiveSceneName);
         Assert.Null(HomeScene.Instance);
         Assert.Equal(gameType, GameData.GameType);
+    }
+
+    [Theory]
+    [InlineData(0, "poster")]
+    [InlineData(2, "")]
+    public void A_play_button_asks_for_an_interstitial_that_covers_the_change_to_the_level(int removeAds, string shown)
+    {
+        var home = new HomeFixture(ads: AdTestSettings.Defaults);
+        Shop.RemoveAds = removeAds;
+        // Long enough for the primary network's first interstitial to load.
+        home.RunFor(3);
+
+        home.Tap(RodButton);
+        home.Game.Driver.Step();
+
+        Assert.Equal(shown, AdScreen.Showing(home.World));
+        // The curtain is already on its way to the level, so the house poster leads nowhere else.
+        if (shown != "") Assert.False(AdScreen.Action(home.World).ActiveSelf);
+        home.RunFor(1.5f);
+        Assert.Equal(Names.Scenes.Rod, home.World.Scenes.ActiveSceneName);
+        Assert.Equal(shown, AdScreen.Showing(home.World));
     }
 
     [Theory]
@@ -123,7 +146,7 @@ public sealed class HomeSceneTests
         var home = new HomeFixture();
         home.WatchQuit();
         Shop.RemoveAds = removeAds;
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
 
         home.Back();
 
@@ -133,13 +156,26 @@ public sealed class HomeSceneTests
         Assert.Equal(["ClosePopUpMenuEsc*PopUpQuit"], HomeFixture.Stack);
     }
 
+    private const string Stay = "PopUps/PopUpQuit/AnimationHolder/Body/ButtonStay";
+
     [Theory]
-    [InlineData(Names.PopUps.Shop)]
-    [InlineData(Names.PopUps.SpecialOffer)]
-    public void A_back_press_that_closes_a_panel_does_not_ask_to_leave(string panel)
+    [InlineData(Names.PopUps.Shop, false)]
+    [InlineData(Names.PopUps.SpecialOffer, false)]
+    [InlineData(Names.PopUps.Shop, true)]
+    [InlineData(Names.PopUps.SpecialOffer, true)]
+    public void A_back_press_that_closes_a_panel_does_not_ask_to_leave(string panel, bool afterStaying)
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
+        if (afterStaying)
+        {
+            // Asked once and answered "stay": the screen is as it was before that press.
+            home.Back();
+            home.RunFor(1);
+            home.Tap(Stay);
+            home.RunFor(1.5f);
+            Assert.Equal(["ExitGame"], HomeFixture.Stack);
+        }
         var popUp = home.Find("PopUps/" + panel);
         home.Home.menuManager.ShowPopUpMenu(popUp);
         home.RunFor(0.5f);
@@ -152,11 +188,44 @@ public sealed class HomeSceneTests
         Assert.Equal(["ExitGame"], HomeFixture.Stack);
     }
 
+    [Theory]
+    [InlineData(Names.PopUps.DailyReward, "CloseDailyReward")]
+    [InlineData(Names.PopUps.Rate, "ClosePopUpMenuEsc*PopUpRate")]
+    public void A_back_press_before_the_start_up_s_panel_opens_asks_to_leave_first_and_the_panel_waits_for_the_answer(string panel, string entry)
+    {
+        var home = new HomeFixture(
+            p => { if (panel == Names.PopUps.Rate) p.SetInt(Names.SavedKeys.AppStartedNumber, 6); },
+            panel == Names.PopUps.DailyReward ? RewardCollected.Ago(1) : RewardCollected.Today);
+        var question = home.PopUp(Names.PopUps.Quit);
+        var startUpPanel = home.PopUp(panel);
+        home.RunFor(0.2f);
+
+        home.Back();
+        home.PastStartUp();
+        Assert.True(question.ActiveSelf);
+        Assert.False(startUpPanel.ActiveSelf);
+        Assert.Equal(["ClosePopUpMenuEsc*PopUpQuit"], HomeFixture.Stack);
+
+        home.Tap(Stay);
+        home.RunFor(1);
+        Assert.False(question.ActiveSelf);
+        Assert.True(startUpPanel.ActiveSelf);
+        Assert.Equal(["ExitGame", entry], HomeFixture.Stack);
+
+        // Its entry survived the question, so the back key still reaches the panel, and asks nothing more.
+        home.RunFor(1);
+        home.Back();
+        home.RunFor(2);
+        Assert.False(startUpPanel.ActiveSelf);
+        Assert.False(question.ActiveSelf);
+        Assert.Equal(["ExitGame"], HomeFixture.Stack);
+    }
+
     [Fact]
     public void A_back_press_on_the_store_s_dialog_cancels_only_the_dialog()
     {
         var home = new HomeFixture();
-        home.RunFor(HomeFixture.StartUp);
+        home.PastStartUp();
         home.Home.ButtonShopClicked();
         home.RunFor(0.5f);
         Shop.Instance!.SendShopRequest(Names.ShopItems.SmallCoinPack);

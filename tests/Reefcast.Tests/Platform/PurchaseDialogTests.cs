@@ -1,5 +1,6 @@
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Ui;
+using Reefcast.Tests.Ads;
 using Reefcast.Tests.Fishing;
 using Reefcast.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class PurchaseDialogTests
 
     /// <summary>The dialog's message with its line breaks made single spaces (the label wraps to fit its panel).</summary>
     private static string Message(Engine.Scenes.World world) =>
-        string.Join(' ', world.Find("PurchaseDialog")!.Find("Panel/Message")!.GetComponent<UiText>()!.Text
+        string.Join(' ', world.Find("PurchaseDialog")!.Find("AnimationHolder/Body/ContentHolder/Message")!.GetComponent<UiText>()!.Text
             .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     [Fact]
@@ -38,6 +39,8 @@ public sealed class PurchaseDialogTests
     [Fact]
     public void Confirming_grants_the_item_and_closes_the_dialog()
     {
+        // The dialog pops in first, as every panel does.
+        _game.Driver.RunFor(0.3f);
         _game.TapUi(_game.World.Find("Confirm")!);
         _game.Driver.Step();
         Assert.Equal(1010, GameData.TotalCoins);
@@ -129,6 +132,8 @@ public sealed class PurchaseDialogTests
         level.Game.Driver.RunFor(2.1f);
 
         Assert.Null(level.World.Find("PurchaseDialog"));
+        // Nothing beneath the dialog heard the key: no exit question, so no interstitial either.
+        Assert.Equal("", AdScreen.Showing(level.World));
         Assert.Equal(Names.PopUps.Shop, MenuManager.activeMenu);
         Assert.True(level.Gameplay.bPause);
         Assert.Equal(stack, EscapeButtonManager.EscapeButonFunctionStack.ToArray());

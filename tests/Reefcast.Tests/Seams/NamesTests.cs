@@ -18,12 +18,14 @@ public sealed class NamesTests
         { Names.BackKey.ClosePopUpMenuEsc, typeof(MenuManager), true },
         { Names.BackKey.ExitGame, typeof(HomeScene), false },
         { Names.BackKey.HideFishCatalogue, typeof(HomeScene), false },
+        { Names.BackKey.CloseDailyReward, typeof(DailyRewards), false },
         { Names.Calls.OutOfTime, typeof(Gameplay), false },
         { Names.Calls.ButtonCloseShopClicked, typeof(Gameplay), false },
         { Names.Calls.TimerTick, typeof(GameTimer), false },
         { Names.Calls.TestTutorial, typeof(Tutorial), false },
         { Names.AnimationEvents.MenuOpened, typeof(Menu), false },
         { Names.AnimationEvents.MenuClosed, typeof(Menu), false },
+        { Names.AnimationEvents.ResetObject, typeof(Menu), false },
         { Names.AnimationEvents.LoadSpashScreen, typeof(IntroLoading), false },
         { Names.AnimationEvents.AnimEventShowSceneAnimFinished, typeof(LevelTransition), false },
         { Names.Calls.DecreaseActivationTime, typeof(MedusaScript), false },
@@ -63,10 +65,16 @@ public sealed class NamesTests
         { Names.Sequences.SnapToPosition, typeof(ItemsSlider), false },
     };
 
+    // Timed sequences started by name with a whole number.
+    public static TheoryData<string, Type> SequencesWithNumber => new()
+    {
+        { Names.Sequences.MoneyCounter, typeof(DailyRewards) },
+        { Names.Sequences.ActivateStars, typeof(Rate) },
+    };
+
     // Called names that nothing answers today, each with its reason.
     private static readonly Dictionary<string, string> Unanswered = new()
     {
-        [Names.BackKey.CloseDailyReward] = "the back key only leaves it for the daily reward, which takes it off once collected",
         [Names.BackKey.ClosePurchaseDialog] = "no one on purpose: it keeps the back key off the entries below the store's dialog",
     };
 
@@ -80,10 +88,19 @@ public sealed class NamesTests
     public void A_sequence_started_by_name_is_found_on_its_component(string name, Type receiver, bool withArgument) =>
         AssertAnswers(CallLookup.Sequence(receiver, name, withArgument), name, receiver, withArgument);
 
+    [Theory]
+    [MemberData(nameof(SequencesWithNumber))]
+    public void A_sequence_started_by_name_with_a_number_takes_one(string name, Type receiver)
+    {
+        var method = CallLookup.Sequence(receiver, name, withArgument: true);
+        Assert.True(method is not null, $"{receiver.Name} has no sequence '{name}'");
+        Assert.Equal([typeof(int)], method.GetParameters().Select(p => p.ParameterType));
+    }
+
     [Fact]
     public void Every_called_name_of_the_names_file_is_checked_above_or_says_why_not()
     {
-        var covered = Calls.Concat(Sequences).Select(row => (string)row[0]).Concat(Unanswered.Keys).ToHashSet();
+        var covered = Calls.Concat(Sequences).Concat(SequencesWithNumber).Select(row => (string)row[0]).Concat(Unanswered.Keys).ToHashSet();
         var called = new[] { typeof(Names.BackKey), typeof(Names.Calls), typeof(Names.AnimationEvents), typeof(Names.Sequences) }
             .SelectMany(group => group.GetFields())
             .Select(field => (string)field.GetRawConstantValue()!);

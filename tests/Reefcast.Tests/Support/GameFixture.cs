@@ -1,8 +1,10 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Platform;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Settings;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -15,10 +17,15 @@ namespace Reefcast.Tests.Support;
 public sealed class GameFixture
 {
     /// <summary>
-    /// Builds the fixture; <paramref name="prefs"/> lets a test start from saved values, and <paramref name="saveFile"/>
-    /// saves to that file through the real file store instead of memory.
+    /// Builds the fixture; <paramref name="prefs"/> lets a test start from saved values, <paramref name="ads"/> from an
+    /// "ads.json" of a start before (without one the run is a first start and writes the defaults),
+    /// <paramref name="clock"/> on a day of its choosing (the machine's clock otherwise), and <paramref name="saveFile"/>
+    /// saves to that file through the real file store instead of memory. Links are never opened: the opener only
+    /// records them, unless <paramref name="links"/> stands in for it.
     /// </summary>
-    public GameFixture(Action<PreferencesStore>? prefs = null, int seed = 1, string? saveFile = null)
+    public GameFixture(
+        Action<PreferencesStore>? prefs = null, int seed = 1, string? saveFile = null, IDateTimeSource? clock = null,
+        ILinkOpener? links = null, AdSettings? ads = null)
     {
         Log = new MemoryLogSink();
         var log = new Log(Log);
@@ -26,7 +33,12 @@ public sealed class GameFixture
             ? new MemoryPreferencesStore(log, ReefcastGame.SavedKeys)
             : new FilePreferencesStore(saveFile, log, ReefcastGame.SavedKeys);
         prefs?.Invoke(Store);
-        World = new World(new WorldServices { Log = log, Preferences = Store, Seed = seed, ThrowComponentErrors = true });
+        if (ads is not null) Settings.Write(AdSettings.FileName, AdSettingsFile.Write(ads));
+        World = new World(new WorldServices
+        {
+            Log = log, Preferences = Store, Settings = Settings, Seed = seed, ThrowComponentErrors = true,
+            Clock = clock ?? new SystemDateTimeSource(), Links = links ?? Links,
+        });
         GameReset.All();
         ReefcastGame.Register(World);
         Driver = new HeadlessDriver(World);
@@ -34,6 +46,12 @@ public sealed class GameFixture
 
     /// <summary>The captured log lines.</summary>
     public MemoryLogSink Log { get; }
+
+    /// <summary>The links the game asked to open, none of them opened.</summary>
+    public NoLinkOpener Links { get; } = new();
+
+    /// <summary>The settings files beside the save, in memory.</summary>
+    public MemorySettingsFiles Settings { get; } = new();
 
     /// <summary>The saved store.</summary>
     public PreferencesStore Store { get; }

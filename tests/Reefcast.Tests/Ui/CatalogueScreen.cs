@@ -4,14 +4,15 @@ using Reefcast.Engine.Input;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
+using Reefcast.Tests.Home;
 using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Ui;
 
 /// <summary>
-/// The home screen as a run reaches it, with the fish catalogue shown and input free. Frames are one fixed step
-/// (0.02 s) long, so that a test can follow the carousel step by step. Drags are fed through the pointer, as a
-/// player's would be, starting on the catalogue below its centre panel.
+/// The home screen as a run reaches it (a <see cref="HomeFixture"/>), with the fish catalogue shown and input free.
+/// Frames are one fixed step (0.02 s) long, so that a test can follow the carousel step by step. Drags are fed through
+/// the pointer, as a player's would be, starting on the catalogue below its centre panel.
 /// </summary>
 internal sealed class CatalogueScreen
 {
@@ -27,24 +28,24 @@ internal sealed class CatalogueScreen
     /// </summary>
     public CatalogueScreen(int activeItemNo = 1, int level = 1, float dpi = 96, int? entries = null, bool show = true)
     {
-        Game = new GameFixture(prefs => prefs.SetInt(Names.SavedKeys.Level, level));
-        Game.Driver.FrameTime = GameTimeStep;
-        Game.World.Input.SetScreen(1920, 1080, dpi);
-        ItemsSlider.ActiveItemNo = activeItemNo;
-        var load = ReefcastGame.Start(Game.World, Names.Scenes.Home);
-        Game.Driver.Step();
-        if (load.Error is { } error) throw new InvalidOperationException(error);
+        Home = new HomeFixture(prefs => prefs.SetInt(Names.SavedKeys.Level, level), beforeStart: game =>
+        {
+            game.Driver.FrameTime = GameTimeStep;
+            game.World.Input.SetScreen(1920, 1080, dpi);
+            ItemsSlider.ActiveItemNo = activeItemNo;
+        });
         Slider = Game.World.FindComponent<ItemsSlider>() ?? throw new InvalidOperationException("no carousel on the home screen");
         // The carousel counts its entries when it measures itself, 0.2 s after it is enabled.
         if (entries is { } n) Slider.ItemSprites = Slider.ItemSprites[..n];
-        // The first home screen of a run holds input for 1.6 s.
-        Game.Driver.RunFor(1.7f);
+        Home.PastStartUp();
         if (show) Show();
     }
 
     private const float GameTimeStep = 0.02f;
 
-    public GameFixture Game { get; }
+    public HomeFixture Home { get; }
+
+    public GameFixture Game => Home.Game;
 
     public ItemsSlider Slider { get; }
 

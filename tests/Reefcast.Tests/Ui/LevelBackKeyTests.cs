@@ -1,10 +1,14 @@
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 using Reefcast.Tests.Fishing;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Ui;
 
-/// <summary>The back key in a whole level: pause, broken gear, the level's shop and the end panel.</summary>
+/// <summary>
+/// The back key in a whole level: pause, broken gear, the level's shop and the end panel. The back key also asks for an
+/// interstitial; these levels' networks have none, so the key's own work shows (the ad tests cover the interstitial).
+/// </summary>
 public sealed class LevelBackKeyTests
 {
     private static string[] Stack => EscapeButtonManager.EscapeButonFunctionStack.Reverse().ToArray();
@@ -23,7 +27,7 @@ public sealed class LevelBackKeyTests
     /// <summary>A level whose rod breaks as it starts, so the broken-gear pop-up is up.</summary>
     private static LevelFixture BrokenGear()
     {
-        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false);
+        var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", 31), settle: false, ads: AdTestSettings.NoInterstitials);
         level.Game.Driver.RunFor(1.5f);
         Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
         return level;
@@ -32,7 +36,7 @@ public sealed class LevelBackKeyTests
     [Fact]
     public void Back_pauses_a_second_press_within_the_rest_is_ignored_and_the_next_resumes()
     {
-        var level = new LevelFixture();
+        var level = new LevelFixture(ads: AdTestSettings.NoInterstitials);
         var pause = PopUp(level, Names.PopUps.Pause);
         Assert.Equal(["ButtonPauseClicked"], Stack);
 
@@ -59,7 +63,7 @@ public sealed class LevelBackKeyTests
     [Fact]
     public void After_a_back_key_pause_and_a_resume_by_the_button_the_back_key_pauses_again()
     {
-        var level = new LevelFixture();
+        var level = new LevelFixture(ads: AdTestSettings.NoInterstitials);
         var pause = PopUp(level, Names.PopUps.Pause);
         BackAndRest(level);
         Assert.True(pause.ActiveSelf);
@@ -125,7 +129,7 @@ public sealed class LevelBackKeyTests
     [Fact]
     public void Back_is_ignored_while_the_end_panel_is_up_and_does_not_rest()
     {
-        var level = new LevelFixture();
+        var level = new LevelFixture(ads: AdTestSettings.NoInterstitials);
         level.Gameplay.OutOfTime();
         level.Game.Driver.RunFor(0.5f);
 

@@ -60,7 +60,8 @@ public sealed class MenuButtonTests
         _screen.Back();
         _screen.Game.Driver.RunFor(0.5f);
         Assert.False(quit.ActiveSelf);
-        Assert.Empty(_screen.Stack);
+        // The screen gets back the bottom entry the first press spent.
+        Assert.Equal(["ExitGame"], _screen.Stack);
     }
 
     [Fact]

@@ -13,9 +13,9 @@ namespace Reefcast.Tests.Ui;
 /// </summary>
 internal sealed class PopUpScreen
 {
-    public PopUpScreen(Action<PreferencesStore>? prefs = null)
+    public PopUpScreen(Action<PreferencesStore>? prefs = null, AdSettings? ads = null)
     {
-        Game = new GameFixture(prefs);
+        Game = new GameFixture(prefs, ads: ads);
         Game.World.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
     }
 

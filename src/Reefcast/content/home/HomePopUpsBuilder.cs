@@ -4,7 +4,7 @@ using Reefcast.Engine.Ui;
 
 namespace Reefcast.Content;
 
-/// <summary>The home screen's panels: the shop, the special offer, the exit question and the message box.</summary>
+/// <summary>The home screen's panels: the daily reward, the rate prompt, the shop, the special offer, the exit question and the message box.</summary>
 public static class HomePopUpsBuilder
 {
     // The buy button's place on the panel's bottom row, from the panel's centre.
@@ -17,6 +17,9 @@ public static class HomePopUpsBuilder
     /// <summary>Builds the panels under the screen's "PopUps", their buttons calling <paramref name="home"/>.</summary>
     public static Parts Build(ScreenCanvasBuilder screen, HomeScene home)
     {
+        // First, so that what opens over them at the start of a run (the special offer) is drawn above them too.
+        DailyRewardPopUpBuilder.Build(screen);
+        RatePopUpBuilder.Build(screen);
         var shop = ShopPopUpBuilder.Build(screen, home.ButtonCloseShopClicked);
         var offer = SpecialOffer(screen, home);
         StandardPopUps.AddQuitQuestion(screen);

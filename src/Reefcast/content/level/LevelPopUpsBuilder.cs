@@ -32,15 +32,12 @@ public static class LevelPopUpsBuilder
         var broken = screen.PopUp(Names.PopUps.BrokenItem, net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
         broken.AddPicture(UiArt.PictureGearBroken, new Vec2(-300, 0));
         var brokenText = broken.AddText(broken.Content, "TextMessage",
-            $"Your {(net ? "net" : "rod")} is worn out!\nA new one costs {price} coins.\nMore coins wait in the shop.");
+            $"Your {(net ? "net" : "rod")} is worn out!\nA new one costs {price} coins,\nor watch a video to get one free.");
         brokenText.Rect.SizeDelta = new Vec2(-240, -20);
         brokenText.Rect.AnchoredPosition = new Vec2(120, 0);
         broken.AddButton("ButtonBuy", $"Buy {price}", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -320, gameplay.ButtonBuyClicked);
-        var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, () => { });
+        var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonWatchVideoClicked);
         VideoIconFirst(video);
-        // No video service exists on the desktop yet, so the video button stays greyed out until ads are wired.
-        video.Interactable = false;
-        video.Object.GetComponent<UiImage>()!.Color = new Rgba(0.6f, 0.6f, 0.65f, 0.8f);
         broken.AddButton("ButtonShop", "Shop", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 320, gameplay.ButtonShopClicked);
 
         var shop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);

@@ -1,0 +1,35 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+// The panel's pieces, handed over by its builder in one call; the rules read them under their own names.
+public sealed partial class DailyRewards
+{
+    private Parts? _parts;
+
+    /// <summary>What the daily reward's panel is made of.</summary>
+    /// <param name="MoneyText">The panel's coin label, counted up as the gift is paid.</param>
+    /// <param name="PanelAnimator">The panel's own animator, with the bool "IsOpen".</param>
+    /// <param name="Holder">The panel's body, placed above the view before it drops in.</param>
+    /// <param name="Days">The tiles "Day1" to "Day6", each with the trigger "EnableImage" and the bool "bToday".</param>
+    /// <param name="DayNumbers">Each tile's amount, "Day1/NumberText" to "Day6/NumberText".</param>
+    public sealed record Parts(UiText MoneyText, AnimatorHandle PanelAnimator, UiRect Holder, AnimatorHandle[] Days, UiText[] DayNumbers);
+
+    /// <summary>Takes the panel's parts, once, while the scene is built; a missing part fails here, naming it.</summary>
+    public void Wire(Parts parts)
+    {
+        Wiring.Check(this, parts);
+        if (parts.Days.Length != DailyRewardAmount.Count || parts.DayNumbers.Length != DailyRewardAmount.Count)
+            throw new InvalidOperationException($"the daily reward on '{Object.Path}' needs {DailyRewardAmount.Count} day tiles");
+        _parts = parts;
+    }
+
+    private Parts Wired => _parts ?? throw new InvalidOperationException($"the daily reward on '{Object.Path}' was never wired");
+
+    public UiText moneyText => Wired.MoneyText;
+    private AnimatorHandle panelAnimator => Wired.PanelAnimator;
+    private UiRect holder => Wired.Holder;
+    private AnimatorHandle[] days => Wired.Days;
+    private UiText[] dayNumbers => Wired.DayNumbers;
+}
