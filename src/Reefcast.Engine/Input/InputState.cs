@@ -82,10 +82,16 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Takes this frame's back press for the caller: components that update after it see no press. Something shown
-    /// over everything (and made before the screens, so it updates first) uses it to keep the key from the screen below.
+    /// Takes this frame's key presses, the back key's among them, and the wheel's turn for the caller: components that
+    /// update after it see none. Something shown over everything (and made before the screens, so it updates first)
+    /// uses it to keep the keys and the wheel from the screen below; it keeps the pointer off by covering the screen.
     /// </summary>
-    public void ConsumeBack() => BackPressed = false;
+    public void ConsumeKeys()
+    {
+        BackPressed = false;
+        WheelTurn = 0;
+        Array.Clear(_keysPressed);
+    }
 
     internal void EndFrame()
     {

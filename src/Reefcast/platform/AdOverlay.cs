@@ -8,8 +8,8 @@ namespace Reefcast;
 
 /// <summary>
 /// The screen of the stand-in ad networks: a long-lived canvas above everything that shows one ad at a time (a
-/// house poster, a rewarded video or the splash advertisement) and swallows all input beneath it, the back key
-/// included, while it does. It is also the stand-ins' clock: their loads complete on it, on the main thread.
+/// house poster, a rewarded video or the splash advertisement) and swallows all input beneath it, the keys and the
+/// wheel included, while it does. It is also the stand-ins' clock: their loads complete on it, on the main thread.
 /// </summary>
 internal sealed class AdOverlay : Behaviour
 {
@@ -121,15 +121,14 @@ internal sealed class AdOverlay : Behaviour
     {
         if (!IsShowing) return;
         var parts = Wired;
-        // The screen beneath must not hear the back key while an ad covers it; once closable, the key closes the ad.
-        if (World.Input.BackPressed)
+        // The screen beneath must hear no key (the back key among them) and no wheel while an ad covers it, as the
+        // catcher keeps the pointer from it; once the ad is closable, the back key closes it.
+        var back = World.Input.BackPressed;
+        World.Input.ConsumeKeys();
+        if (back && parts.Close.Object.ActiveSelf)
         {
-            World.Input.ConsumeBack();
-            if (parts.Close.Object.ActiveSelf)
-            {
-                Close();
-                return;
-            }
+            Close();
+            return;
         }
         // Like a real video, the ad stands still while the game has no focus.
         if (_focused) _elapsed += Time.DeltaTime;

@@ -71,16 +71,20 @@ public sealed class InputTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_consumed_back_press_is_not_seen_by_components_that_update_later(bool consume)
+    public void Consumed_keys_and_wheel_are_not_seen_by_components_that_update_later(bool consume)
     {
         var t = new TestWorld();
-        t.World.CreateObject("Front").AddComponent<BackTaker>().Consume = consume;
-        t.World.CreateObject("Below").AddComponent<BackTaker>();
+        t.World.CreateObject("Front").AddComponent<KeyTaker>().Consume = consume;
+        t.World.CreateObject("Below").AddComponent<KeyTaker>();
         t.Driver.Step();
 
-        t.Driver.PressKey(Key.Escape);
+        t.World.Input.PressKey(Key.Escape);
+        t.World.Input.PressKey(Key.Right);
+        t.World.Input.TurnWheel(-1);
+        t.Driver.Step();
 
-        Assert.Equal(consume ? ["Front"] : ["Front", "Below"], t.Trace);
+        string[] front = ["Front back", "Front Right", "Front wheel"];
+        Assert.Equal(consume ? front : [.. front, "Below back", "Below Right", "Below wheel"], t.Trace);
     }
 
     [Fact]
@@ -114,15 +118,18 @@ public sealed class InputTests
     }
 }
 
-/// <summary>Records the back presses it sees and, when asked, takes them.</summary>
-internal sealed class BackTaker : Behaviour
+/// <summary>Records the back presses, Right presses and wheel turns it sees and, when asked, takes them.</summary>
+internal sealed class KeyTaker : Behaviour
 {
     public bool Consume;
 
     protected override void Update()
     {
-        if (!World.Input.BackPressed) return;
-        Support.Trace.Of(World).Add(Object.Name);
-        if (Consume) World.Input.ConsumeBack();
+        var input = World.Input;
+        var trace = Support.Trace.Of(World);
+        if (input.BackPressed) trace.Add(Object.Name + " back");
+        if (input.KeyPressed(Key.Right)) trace.Add(Object.Name + " Right");
+        if (input.WheelTurn != 0) trace.Add(Object.Name + " wheel");
+        if (Consume) input.ConsumeKeys();
     }
 }

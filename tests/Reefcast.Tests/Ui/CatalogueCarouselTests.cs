@@ -1,4 +1,6 @@
 using Reefcast.Engine.Input;
+using Reefcast.Tests.Ads;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Ui;
 
@@ -30,20 +32,7 @@ public sealed class CatalogueCarouselTests
     {
         var screen = new CatalogueScreen(from);
 
-        switch (step)
-        {
-            case Step.ArrowNext: screen.TapArrow(next: true); break;
-            case Step.ArrowPrevious: screen.TapArrow(next: false); break;
-            case Step.KeyRight: screen.Key(Key.Right); break;
-            case Step.KeyLeft: screen.Key(Key.Left); break;
-            case Step.WheelTowards: screen.Wheel(-1); break;
-            case Step.WheelAway: screen.Wheel(1); break;
-            // A touchpad: 1.2 notches over three frames make one step.
-            case Step.WheelInFractions: screen.Wheel(-0.4f); screen.Wheel(-0.4f); screen.Wheel(-0.4f); break;
-            // The drag's last move is the speed it is let go with.
-            case Step.FlingLeft: screen.Drag([-0.3f, -0.6f, -0.9f]); break;
-            case Step.FlingRight: screen.Drag([0.3f, 0.6f, 0.9f]); break;
-        }
+        Take(screen, step);
         screen.Settle();
 
         Assert.Equal(to, ItemsSlider.ActiveItemNo);
@@ -51,6 +40,39 @@ public sealed class CatalogueCarouselTests
         Assert.Equal([to == 1 ? 19 : to - 2, to - 1, to == 20 ? 0 : to], screen.Shown);
         var d = Content.CatalogueBuilder.PanelDistance;
         Assert.Equal([MathF.Round(-d, 3), 0, MathF.Round(d, 3)], screen.PanelXs.Select(x => MathF.Round(x, 3)));
+    }
+
+    // An ad over the catalogue takes every step meant for the carousel; closed, it lets the same step through.
+    [Theory]
+    [InlineData(Step.ArrowNext, 6)]
+    [InlineData(Step.ArrowPrevious, 4)]
+    [InlineData(Step.KeyRight, 6)]
+    [InlineData(Step.KeyLeft, 4)]
+    [InlineData(Step.WheelTowards, 6)]
+    [InlineData(Step.WheelAway, 4)]
+    [InlineData(Step.WheelInFractions, 6)]
+    [InlineData(Step.FlingLeft, 6)]
+    [InlineData(Step.FlingRight, 4)]
+    public void Nothing_steps_the_carousel_beneath_an_ad(Step step, int afterTheAd)
+    {
+        var screen = new CatalogueScreen(5, ads: AdTestSettings.Defaults);
+        var world = screen.Game.World;
+        AdsController.instance!.ShowInterstitial();
+        screen.Game.Driver.Step();
+        Assert.Equal("poster", AdScreen.Showing(world));
+
+        Take(screen, step);
+        screen.Settle();
+        Assert.Equal(5, ItemsSlider.ActiveItemNo);
+        Assert.Equal(0, screen.CentreX);
+
+        screen.Game.Driver.RunFor(AdOverlay.CloseDelay);
+        screen.Game.TapUi(AdScreen.Close(world));
+        screen.Game.Driver.Step();
+        Assert.Equal("", AdScreen.Showing(world));
+        Take(screen, step);
+        screen.Settle();
+        Assert.Equal(afterTheAd, ItemsSlider.ActiveItemNo);
     }
 
     [Theory]
@@ -275,5 +297,23 @@ public sealed class CatalogueCarouselTests
             slider.Wire(new ItemsSlider.Parts(panels, items, slider.InactiveItemsHolder, null)));
 
         Assert.Contains(message, error.Message);
+    }
+
+    private static void Take(CatalogueScreen screen, Step step)
+    {
+        switch (step)
+        {
+            case Step.ArrowNext: screen.TapArrow(next: true); break;
+            case Step.ArrowPrevious: screen.TapArrow(next: false); break;
+            case Step.KeyRight: screen.Key(Key.Right); break;
+            case Step.KeyLeft: screen.Key(Key.Left); break;
+            case Step.WheelTowards: screen.Wheel(-1); break;
+            case Step.WheelAway: screen.Wheel(1); break;
+            // A touchpad: 1.2 notches over three frames make one step.
+            case Step.WheelInFractions: screen.Wheel(-0.4f); screen.Wheel(-0.4f); screen.Wheel(-0.4f); break;
+            // The drag's last move is the speed it is let go with.
+            case Step.FlingLeft: screen.Drag([-0.3f, -0.6f, -0.9f]); break;
+            case Step.FlingRight: screen.Drag([0.3f, 0.6f, 0.9f]); break;
+        }
     }
 }

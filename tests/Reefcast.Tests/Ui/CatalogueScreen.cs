@@ -24,11 +24,12 @@ internal sealed class CatalogueScreen
 
     /// <summary>
     /// Opens the catalogue on entry <paramref name="activeItemNo"/> (1-based) for a player at <paramref name="level"/>,
-    /// on a screen of <paramref name="dpi"/>; <paramref name="entries"/> cuts the catalogue short.
+    /// on a screen of <paramref name="dpi"/>; <paramref name="entries"/> cuts the catalogue short and <paramref name="ads"/>
+    /// is the run's "ads.json" (networks with no interstitial unless given).
     /// </summary>
-    public CatalogueScreen(int activeItemNo = 1, int level = 1, float dpi = 96, int? entries = null, bool show = true)
+    public CatalogueScreen(int activeItemNo = 1, int level = 1, float dpi = 96, int? entries = null, bool show = true, AdSettings? ads = null)
     {
-        Home = new HomeFixture(prefs => prefs.SetInt(Names.SavedKeys.Level, level), beforeStart: game =>
+        Home = new HomeFixture(prefs => prefs.SetInt(Names.SavedKeys.Level, level), ads: ads, beforeStart: game =>
         {
             game.Driver.FrameTime = GameTimeStep;
             game.World.Input.SetScreen(1920, 1080, dpi);
