@@ -239,7 +239,7 @@ public static class Names
         /// <summary>The stand-in store's confirmation dialog.</summary>
         public const string PurchaseDialog = "PurchaseDialog";
 
-        /// <summary>The stand-in ad networks' screen, above every other canvas but the frame-rate label.</summary>
+        /// <summary>The stand-in ad networks' screen, above every canvas but the save warning and the frame-rate label.</summary>
         public const string AdOverlay = "AdOverlay";
 
         /// <summary>The settings buttons, whose images are their crossed-out overlays.</summary>

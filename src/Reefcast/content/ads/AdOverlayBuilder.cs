@@ -6,13 +6,16 @@ using Reefcast.Engine.Ui;
 namespace Reefcast.Content;
 
 /// <summary>
-/// Builds the stand-in networks' screen: a canvas above every other one but the frame-rate label, with a full-screen
-/// catcher that swallows the pointer while an ad shows, the poster and video layouts, the "AD" badge, the close
-/// button and the banner strip.
+/// Builds the stand-in networks' screen: a canvas above every other one but the save warning and the frame-rate label,
+/// with a full-screen catcher that swallows the pointer while an ad shows, the poster and video layouts, the "AD"
+/// badge, the close button and the banner strip.
 /// </summary>
 public static class AdOverlayBuilder
 {
-    /// <summary>Above the curtain (an ad covers a scene change) and the store's dialog; below the frame-rate label.</summary>
+    /// <summary>
+    /// Above the curtain (an ad covers a scene change) and the store's dialog; below the save warning's strip, which
+    /// takes no input and is the run's one notice that progress is not saved, and the frame-rate label.
+    /// </summary>
     public const int SortOrder = 800;
 
     // The poster art keeps its top 280 units clear for the headline and a calm spot 965 units down for the button.

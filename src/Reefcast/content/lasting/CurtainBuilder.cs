@@ -10,7 +10,9 @@ namespace Reefcast.Content;
 /// </summary>
 public static class CurtainBuilder
 {
-    /// <summary>The canvas order; only the frame-rate label draws above the curtain.</summary>
+    /// <summary>
+    /// The canvas order: above every screen; the ad overlay, the save warning and the frame-rate label draw above it.
+    /// </summary>
     public const int SortOrder = 500;
 
     /// <summary>Seconds a slide takes, well inside the 1.2 s the scene change waits.</summary>

@@ -9,18 +9,18 @@ namespace Reefcast.Content;
 public static class LongLivedObjects
 {
     /// <summary>
-    /// Creates the shop (first, as it loads the saved game), the ads (before the back-key handler, so that an ad on
-    /// screen takes the back key before anything else hears it), the sound manager, the back-key handler, the curtain,
-    /// the save warning and the frame-rate label.
+    /// Creates the shop (first, as it loads the saved game), the frame-rate label (before the ads: drawn above them,
+    /// its F3 is not input beneath an ad), the ads (before the back-key handler, so that an ad on screen takes the keys
+    /// before anything else hears them), the sound manager, the back-key handler, the curtain and the save warning.
     /// </summary>
     public static void Create(World world)
     {
         world.CreateObject("Shop").AddComponent<Shop>();
+        FpsDisplayBuilder.Build(world);
         AdsBuilder.Build(world);
         SoundManagerBuilder.Build(world);
         world.CreateObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         CurtainBuilder.Build(world);
         SaveWarningBuilder.Build(world);
-        FpsDisplayBuilder.Build(world);
     }
 }
