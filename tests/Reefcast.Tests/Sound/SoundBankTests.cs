@@ -19,7 +19,7 @@ public class SoundBankTests
         ("OctopusInk", 0.2, 0.8),
         ("InAppBought", 0.7, 1.3),
         ("FaultNoCoins", 0.3, 0.5),
-        ("LevelFinished", 3.3, 3.7),
+        ("LevelFinished", 0.9, 1.1),
         ("FishCaught", 0.3, 1.2),
         ("FishMissed", 0.1, 0.5),
         ("ChestCaught", 0.3, 1.2),
