@@ -105,6 +105,7 @@ public sealed partial class Gameplay
         }
         bMoveForward = false;
         moveBackTime = 0;
+        PlaySound(SoundManager.Instance?.HookArrived);
         if (bFishCaught) StartSequence(Names.Sequences.PlayAnimCatchFish);
         else bMoveBack = true;
     }
