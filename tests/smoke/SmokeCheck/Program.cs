@@ -18,9 +18,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args is ["click", var x, var y] && int.TryParse(x, out var clickX) && int.TryParse(y, out var clickY))
+            return InstantClick.At(clickX, clickY);
         if (args.Length != 3 || !int.TryParse(args[1], out var width) || !int.TryParse(args[2], out var height))
         {
-            Console.Error.WriteLine("usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT");
+            Console.Error.WriteLine("usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck click X Y");
             return 2;
         }
         CheckShot(Path.Combine(args[0], "hostcheck.png"), width, height, HostCheckScene.Marker);
