@@ -50,35 +50,45 @@ public sealed class EventSoundTests
         }),
         ["the level starts on the last use of the rod"] = (() => new LevelFixture(prefs: p => p.SetInt("Data2", 31), settle: false),
             s => s.GearBroken, level => () => MenuManager.activeMenu == Names.PopUps.BrokenItem),
-        ["the level starts with uses left"] = (() => new LevelFixture(settle: false),
-            s => s.GearBroken, level => () => MenuManager.activeMenu == Names.PopUps.BrokenItem),
     };
 
     public static TheoryData<string> MomentNames => [.. Moments.Keys];
 
     [Theory]
     [MemberData(nameof(MomentNames))]
-    public void A_moment_of_play_sounds_in_the_frame_it_happens_and_never_before(string moment)
+    public void A_moment_of_play_sounds_in_the_frame_it_comes_and_never_before(string moment)
     {
         var (makeLevel, soundOf, act) = Moments[moment];
         var level = makeLevel();
         var sound = soundOf(SoundManager.Instance!)!;
-        var before = sound.PlayCount;
 
         var happened = act(level);
+        var before = sound.PlayCount;
         int? eventFrame = null, soundFrame = null;
-        for (var frame = 0; frame < 6 * 60 && soundFrame is null; frame++)
+        for (var frame = 0; frame < 6 * 60 && (soundFrame is null || eventFrame is null); frame++)
         {
             level.Game.Driver.Step();
             if (eventFrame is null && happened()) eventFrame = frame;
-            if (sound.PlayCount != before)
+            if (soundFrame is null && sound.PlayCount != before)
             {
                 soundFrame = frame;
                 Assert.True(sound.IsPlaying, $"{sound.Object.Name} started but is not playing");
             }
         }
 
+        Assert.True(eventFrame is not null, $"{moment} never came");
         Assert.Equal(eventFrame, soundFrame);
+    }
+
+    [Fact]
+    public void A_level_that_starts_with_uses_left_breaks_nothing_and_plays_no_breaking()
+    {
+        var level = new LevelFixture(settle: false);
+
+        level.Game.Driver.RunFor(3);
+
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.Equal(0, SoundManager.Instance!.GearBroken!.PlayCount);
     }
 
     [Fact]
