@@ -11,6 +11,8 @@
 #  8. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
 #     level (its interstitial closed) played to its end, home again through the end panel, the net level started;
 #     the scenes in that order, the level and the reward's day saved, the interstitial closed, no errors.
+#  9. HostCheck with no script, clicked through the X server's test extension with the press and the release
+#     delivered at once: the click reaches the game although no frame ever sees the button down.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
 set -euo pipefail
@@ -20,6 +22,12 @@ if ! command -v xvfb-run >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1 &
   echo "smoke: installing xvfb and xauth"
   (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth) >/dev/null 2>&1 \
     || echo "smoke: could not install xvfb"
+fi
+# The instant click of step 9 goes through the X test extension's library.
+if ! ldconfig -p 2>/dev/null | grep -q 'libXtst\.so\.6' && command -v apt-get >/dev/null 2>&1 && [ "$(id -u)" = 0 ]; then
+  echo "smoke: installing libxtst6"
+  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq libxtst6) >/dev/null 2>&1 \
+    || echo "smoke: could not install libxtst6"
 fi
 if ! command -v xvfb-run >/dev/null 2>&1; then
   echo "smoke: SKIPPED (Xvfb is not installed and cannot be installed here)"
@@ -162,4 +170,23 @@ for shot in daily-reward home interstitial rod level-end home-again net; do
   [ -s "$out/run/$shot.png" ] || fail "no screenshot $shot"
 done
 echo "ok   the run went $order"
+
+echo "smoke: a click shorter than a frame, on HostCheck with no script"
+rm -rf "$out/quick-click"
+status=0
+# The plain rectangle's centre, (180, 940) of the 1920 x 1080 view, in the 1280 x 720 window at the screen's corner.
+timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" sh -c '
+  log=$1; host=$2; check=$3
+  dotnet "$host" --scene HostCheck --data-dir "$(dirname "$log")/quick-click" >"$log" 2>&1 & game=$!
+  for _ in $(seq 1 600); do grep -q "first frame shown" "$log" && break; sleep 0.1; done
+  sleep 1
+  dotnet "$check" click 120 627 || exit 4
+  for _ in $(seq 1 50); do grep -q "the plain rectangle was clicked" "$log" && break; sleep 0.1; done
+  kill -TERM $game; wait $game' sh "$out/quick-click.log" "$host" "$check" || status=$?
+grep -v '^ALSA lib' "$out/quick-click.log" || true
+[ "$status" = 0 ] || fail "the instant click run exited with $status"
+grep -q "every press and release is taken as the window system delivers it" "$out/quick-click.log" \
+  || fail "the host did not hear the mouse button's events"
+grep -q "host check: the plain rectangle was clicked" "$out/quick-click.log" || fail "the instant click never reached the game"
+echo "ok   a press and release delivered at once reached the game as a click"
 echo "smoke: passed"

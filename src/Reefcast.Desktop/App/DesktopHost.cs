@@ -62,6 +62,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
 
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new HostInput();
+        // A script feeds the world itself; only a player's mouse needs every press and release heard.
+        using var buttons = script is null ? MouseButtonHook.Install(input.Deliver, game.Log) : null;
+        input.WindowEvents = buttons is not null;
         var watcher = new WindowStateWatcher();
         var firstFrame = true;
         var exitCode = 0;

@@ -31,6 +31,9 @@ public static class HostCheckScene
     /// <summary>The plain rectangle's colour once it has been clicked.</summary>
     public static readonly Rgba MarkerClicked = Rgba.FromHex("#ff8c1a");
 
+    /// <summary>The log line of a click on the plain rectangle, for a smoke test that clicks it with no script.</summary>
+    public const string ClickedLine = "host check: the plain rectangle was clicked";
+
     /// <summary>The plain rectangle in canvas units (left, bottom, width, height) of the 1920 x 1080 canvas.</summary>
     public static readonly (float X, float Y, float W, float H) MarkerRect = (60, 60, 240, 160);
 
@@ -66,7 +69,11 @@ public static class HostCheckScene
         canvas.AddComponent<UiCanvas>();
         var (x, y, w, h) = MarkerRect;
         var plain = Image(canvas, "PlainRect", null, Marker, new Vec2(0, 0), new Vec2(0, 0), new Vec2(x, y), new Vec2(w, h));
-        plain.Object.AddComponent<UiButton>().AddListener(() => plain.Color = MarkerClicked);
+        plain.Object.AddComponent<UiButton>().AddListener(() =>
+        {
+            plain.Color = MarkerClicked;
+            world.Log.Info(ClickedLine);
+        });
 
         var panel = Image(canvas, "Panel", new Sprite("ui/panel", 600, 480) { Border = (64, 64, 64, 72) }, Rgba.White,
             new Vec2(0.5f, 1), new Vec2(0.5f, 1), new Vec2(0, -TitlePanel.Top), new Vec2(TitlePanel.W, TitlePanel.H));

@@ -115,6 +115,8 @@ public sealed class FishController : Behaviour
         tmp2 += Time.DeltaTime * 3;
         if (tmp2 >= 1)
         {
+            var sounds = SoundManager.Instance;
+            sounds?.Play_Sound(sounds.FishInBucket);
             Object.Destroy();
             return;
         }

@@ -109,6 +109,8 @@ public sealed partial class Gameplay
         }
         bMoveForward = false;
         moveBackTime = 0;
+        // The hook (or the net) reaching its mark sounds whatever it took: fish, the jellyfish's chest, the octopus or nothing.
+        PlaySound(SoundManager.Instance?.HookArrived);
         if (bFishCaught)
         {
             StartSequence(Names.Sequences.PlayAnimCatchFish);

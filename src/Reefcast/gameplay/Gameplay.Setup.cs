@@ -73,7 +73,11 @@ public sealed partial class Gameplay
         if (usesLeft >= 1) usesLeft -= 1;
         // The back key works under the curtain too: a level paused there stays paused until the player resumes it.
         if (usesLeft != 0) bPause = MenuManager.activeMenu != "";
-        else menuManager.ShowPopUpMenu(PopUpBrokenItem);
+        else
+        {
+            menuManager.ShowPopUpMenu(PopUpBrokenItem);
+            PlaySound(SoundManager.Instance?.GearBroken);
+        }
     }
 
     /// <summary>True when the pointer is over any UI element.</summary>
@@ -98,6 +102,7 @@ public sealed partial class Gameplay
         PenguinAnim.SetBool(Names.Animator.Fishing, true);
         PenguinAnim.Play(bFisnigWithNet ? Names.Animator.PenguinFishingNetAnimation : Names.Animator.PenguinFishingAnimation);
         bMoveForward = true;
+        PlaySound(SoundManager.Instance?.LineCast);
 
         if (CastAtCreature()) return;
         if (bFisnigWithNet) IspitivanjePecanjaMrezom();

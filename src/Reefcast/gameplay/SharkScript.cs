@@ -33,6 +33,8 @@ public sealed class SharkScript : Behaviour
     {
         animShark?.SetTrigger(Names.Animator.OpenJaws);
         movingSpeed = 0.05f;
+        var sounds = SoundManager.Instance;
+        sounds?.Play_Sound(sounds.SharkJaws);
     }
 
     /// <summary>Starts the crossing from a random side at a random height; a shark heading right is mirrored.</summary>
@@ -47,6 +49,8 @@ public sealed class SharkScript : Behaviour
         startPos = new Vec3(s * StartPosX, y, 100);
         endPos = new Vec3(s * EndPosX, y, 100);
         Transform.Position = startPos;
+        var sounds = SoundManager.Instance;
+        sounds?.Play_Sound(sounds.SharkCrossing);
     }
 
     /// <inheritdoc />

@@ -32,6 +32,12 @@ public sealed class SoundManager : Behaviour
     public SoundSource? ChestCaught;
     public SoundSource? Coins;
     public SoundSource? TimeCountdown;
+    public SoundSource? LineCast;
+    public SoundSource? HookArrived;
+    public SoundSource? SharkCrossing;
+    public SoundSource? SharkJaws;
+    public SoundSource? FishInBucket;
+    public SoundSource? GearBroken;
     private float OriginalMusicVolume = 1;
 
     /// <summary>The running manager, looked up among the active objects when none is stored; null when there is none.</summary>

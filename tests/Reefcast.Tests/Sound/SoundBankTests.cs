@@ -19,12 +19,18 @@ public class SoundBankTests
         ("OctopusInk", 0.2, 0.8),
         ("InAppBought", 0.7, 1.3),
         ("FaultNoCoins", 0.3, 0.5),
-        ("LevelFinished", 3.3, 3.7),
+        ("LevelFinished", 0.9, 1.1),
         ("FishCaught", 0.3, 1.2),
         ("FishMissed", 0.1, 0.5),
         ("ChestCaught", 0.3, 1.2),
         ("Coins", 0.7, 1.3),
         ("TimeCountdown", 0.02, 0.15),
+        ("LineCast", 0.2, 0.6),
+        ("HookArrived", 0.1, 0.4),
+        ("SharkCrossing", 1, 2),
+        ("SharkJaws", 0.1, 0.35),
+        ("FishInBucket", 0.2, 0.7),
+        ("GearBroken", 0.4, 1.2),
     ];
 
     private static readonly string[] LoopNames = ["MenuMusic", "GameplayMusic"];

@@ -14,7 +14,8 @@ public sealed class IntroLoadingTests
     [
         "MenuMusic", "GameplayMusic", "ButtonClick", "PopUpShow", "PopUpHide", "ChestPopupCoins", "ChestPopupTime",
         "ChestPopupEmpty", "OctopusInk", "InAppBought", "FaultNoCoins", "LevelFinished", "FishCaught", "FishMissed",
-        "ChestCaught", "Coins", "TimeCountdown",
+        "ChestCaught", "Coins", "TimeCountdown", "LineCast", "HookArrived", "SharkCrossing", "SharkJaws", "FishInBucket",
+        "GearBroken",
     ];
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Reefcast.SmokeCheck;
 /// before and after the script clicks it, the centre fish in its place at its size, the mirrored fish facing the other
 /// way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
 /// scripted level with its creatures instead (<see cref="CreatureCheck"/>). Prints one line per check and
-/// "N passed, N failed"; exits 1 when any failed.
+/// "N passed, N failed"; exits 1 when any failed. With "click X Y" it clicks there instead (<see cref="InstantClick"/>).
 /// </summary>
 internal static class Program
 {
@@ -17,6 +17,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args is ["click", var x, var y] && int.TryParse(x, out var clickX) && int.TryParse(y, out var clickY))
+            return InstantClick.At(clickX, clickY);
         if (args is ["creatures", var shots, var log]) CreatureCheck.Run(shots, log);
         else if (args.Length == 3 && int.TryParse(args[1], out var width) && int.TryParse(args[2], out var height))
         {
@@ -25,7 +27,8 @@ internal static class Program
         }
         else
         {
-            Console.Error.WriteLine("usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG");
+            Console.Error.WriteLine(
+                "usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG | SmokeCheck click X Y");
             return 2;
         }
         return Checks.Summary();

@@ -31,9 +31,15 @@ public static class SoundManagerBuilder
         ("ChestCaught", static (m, s) => m.ChestCaught = s),
         ("Coins", static (m, s) => m.Coins = s),
         ("TimeCountdown", static (m, s) => m.TimeCountdown = s),
+        ("LineCast", static (m, s) => m.LineCast = s),
+        ("HookArrived", static (m, s) => m.HookArrived = s),
+        ("SharkCrossing", static (m, s) => m.SharkCrossing = s),
+        ("SharkJaws", static (m, s) => m.SharkJaws = s),
+        ("FishInBucket", static (m, s) => m.FishInBucket = s),
+        ("GearBroken", static (m, s) => m.GearBroken = s),
     ];
 
-    /// <summary>Creates the "SoundManager" object with its seventeen sources; the two music tracks loop.</summary>
+    /// <summary>Creates the "SoundManager" object with a source for each sound; the two music tracks loop.</summary>
     public static SoundManager Build(World world)
     {
         var obj = world.CreateObject("SoundManager");

@@ -25,14 +25,21 @@ internal static class InterfaceSounds
     public static AudioClip FaultNoCoins()
     {
         var mix = new Mixer(0.4);
-        // Two slightly detuned low squares beat against each other: a buzz that grumbles instead of stings.
-        foreach (double hz in new[] { 110.0, 112.5 })
+        // "Nuh-uh": two short buzzes, the second lower. Detuned saws beat into a grumble, and a nasal band around
+        // 1.8 kHz gives the buzz the edge that small laptop speakers can still play.
+        (double At, double Hz, double Seconds)[] buzzes = [(0, 294, 0.15), (0.19, 233, 0.2)];
+        foreach (var (at, hz, seconds) in buzzes)
         {
-            var buzz = Oscillator.Render(Waveform.Square, new Glide(hz * 1.08, hz, 0.4), 0.4);
-            Filter.LowPass(Filter.LowPass(buzz, 650), 900);
-            mix.Add(Envelope.Adsr(buzz, 0.02, 0.08, 0.7, 0.12), 0);
+            foreach (double detune in new[] { 1.0, 1.013 })
+            {
+                var buzz = Oscillator.Render(Waveform.Saw, new Glide(hz * detune * 1.04, hz * detune, 0.05), seconds);
+                Filter.LowPass(buzz, 4000);
+                var nasal = Filter.BandPass((float[])buzz.Clone(), 1800, 2);
+                mix.Add(Envelope.Adsr(buzz, 0.008, 0.04, 0.7, 0.05), at, 0.5f);
+                mix.Add(Envelope.Adsr(nasal, 0.008, 0.04, 0.7, 0.05), at, 1.2f);
+            }
         }
-        return mix.ToClip(nameof(FaultNoCoins), 0.45f);
+        return mix.ToClip(nameof(FaultNoCoins), 0.6f);
     }
 
     public static AudioClip TimeCountdown()

@@ -16,6 +16,10 @@ public sealed class Marimba
     ];
 
     private readonly Dictionary<double, float[]> _bars = [];
+    private readonly double _ring;
+
+    /// <summary>A set of bars; <paramref name="ring"/> below 1 damps them, so a short jingle can end in silence.</summary>
+    public Marimba(double ring = 1) => _ring = ring;
 
     /// <summary>Strikes one bar at <paramref name="hz"/>, <paramref name="at"/> seconds into the mix.</summary>
     public void Strike(Mixer mix, double at, double hz, float gain)
@@ -25,13 +29,13 @@ public sealed class Marimba
         mix.Add(bar, at, gain);
     }
 
-    private static float[] Render(double hz)
+    private float[] Render(double hz)
     {
-        var bar = new Mixer(Partials[0].Tau * 5);
+        var bar = new Mixer(Partials[0].Tau * _ring * 5);
         foreach (var (ratio, level, tau) in Partials)
         {
-            var partial = Oscillator.Render(Waveform.Sine, hz * ratio, tau * 5);
-            bar.Add(Envelope.Decay(partial, 0.002, tau), 0, level);
+            var partial = Oscillator.Render(Waveform.Sine, hz * ratio, tau * _ring * 5);
+            bar.Add(Envelope.Decay(partial, 0.002, tau * _ring), 0, level);
         }
         return bar.Samples;
     }

@@ -27,10 +27,10 @@ internal static class RewardSounds
 
     public static AudioClip ChestPopupTime()
     {
-        var mix = new Mixer(1.4);
-        // "Ding-dong" of a mantel clock: a high strike answered by one a fourth lower, both left to ring.
-        Bell.Strike(mix, 0, Note.Frequency("A5"), 1f, 0.45);
-        Bell.Strike(mix, 0.32, Note.Frequency("E5"), 1f, 0.5);
+        var mix = new Mixer(1.8);
+        // "Ding-dong" of a mantel clock: a high strike answered by one a fourth lower, both left to ring out before the end.
+        Bell.Strike(mix, 0, Note.Frequency("A5"), 1f, 0.27);
+        Bell.Strike(mix, 0.32, Note.Frequency("E5"), 1f, 0.29);
         return mix.ToClip(nameof(ChestPopupTime), 0.6f);
     }
 

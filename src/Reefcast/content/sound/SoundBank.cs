@@ -27,6 +27,12 @@ public static class SoundBank
         ("ChestCaught", RewardSounds.ChestCaught),
         ("Coins", RewardSounds.Coins),
         ("TimeCountdown", InterfaceSounds.TimeCountdown),
+        ("LineCast", FishingSounds.LineCast),
+        ("HookArrived", WaterSounds.HookArrived),
+        ("SharkCrossing", SharkSounds.SharkCrossing),
+        ("SharkJaws", SharkSounds.SharkJaws),
+        ("FishInBucket", WaterSounds.FishInBucket),
+        ("GearBroken", FishingSounds.GearBroken),
     ];
 
     /// <summary>The names of all clips, in the order the sound manager declares its sources.</summary>

@@ -3,8 +3,8 @@ using Reefcast.Engine.Audio;
 namespace Reefcast.Content.Sound;
 
 /// <summary>
-/// The music: two looping tunes and the level-end jingle, all marimba over a soft bass, written one
-/// eighth note a step.
+/// The music: two looping tunes, written one eighth note a step, and the level-end jingle, all marimba over a
+/// soft bass.
 /// </summary>
 internal static class Tunes
 {
@@ -40,19 +40,20 @@ internal static class Tunes
 
     public static AudioClip LevelFinished()
     {
-        // A quick run up to a held tonic chord; the length is fixed because the game dips the music for exactly this long.
-        const double step = 30.0 / 150;
-        var mix = new Mixer(3.5);
-        var melody = new Score("G4 C5 E5 G5 . E5 G5 C6 . B5 D6 C6+E6+G6+C7", step);
-        var marimba = new Marimba();
+        // A quick run up to a bright tonic chord on damped bars, over within a second: the level-end dip brings the
+        // music back a second after the jingle starts, so it rings out just as the music returns.
+        const double step = 0.065;
+        var mix = new Mixer(1.0);
+        var melody = new Score("G4 C5 E5 G5 . C6+E6+G6+C7", step);
+        var marimba = new Marimba(ring: 0.45);
         foreach (var note in melody.Notes)
             marimba.Strike(mix, note.Start, note.Hz, 0.5f);
         var bass = new Bass();
-        foreach (var note in new Score("C3 - - - A2 - - - G2 - - C2+G2 - - - - -", step).Notes)
+        foreach (var note in new Score("C3 - - - . C2+G2 - - - - - - -", step).Notes)
             bass.Play(mix, note.Start, note.Hz, note.Length, 0.8f);
         double chordAt = melody.Notes[^1].Start;
-        Bell.Strike(mix, chordAt, Note.Frequency("C6"), 0.35f, 0.8);
-        Sparkle.Scatter(mix, chordAt, 1.2, 10, 52, 0.3f);
+        Bell.Strike(mix, chordAt, Note.Frequency("C6"), 0.35f, 0.14);
+        Sparkle.Scatter(mix, chordAt, 0.4, 6, 52, 0.25f);
         return mix.ToClip(nameof(LevelFinished), 0.6f);
     }
 

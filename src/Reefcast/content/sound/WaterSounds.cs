@@ -44,6 +44,41 @@ internal static class WaterSounds
         return mix.ToClip(nameof(OctopusInk), 0.55f);
     }
 
+    public static AudioClip HookArrived()
+    {
+        var mix = new Mixer(0.22);
+        // The hook or the net reaches its mark: a little burst of rising bubbles over a fizz, lighter than any
+        // catch or miss, as it comes with every cast.
+        double[] lows = [700, 950, 1200];
+        for (int i = 0; i < lows.Length; i++)
+            Bloop(mix, i * 0.025, new Glide(lows[i], lows[i] * 2.2, 0.03), 0.8f - 0.2f * i);
+        var fizz = Filter.HighPass(new Noise(45).Render(0.1), 2500);
+        mix.Add(Envelope.Decay(fizz, 0.001, 0.02), 0, 0.25f);
+        return mix.ToClip(nameof(HookArrived), 0.45f);
+    }
+
+    public static AudioClip FishInBucket()
+    {
+        var mix = new Mixer(0.45);
+        // The fish lands: a wet flop, the water in the bucket slopping, and two bright knocks on its side, the
+        // second higher, that say the catch is in.
+        var flop = Filter.LowPass(new Noise(46).Render(0.05), 1500);
+        mix.Add(Envelope.Decay(flop, 0.001, 0.012), 0, 0.9f);
+        var drain = new Glide(2500, 500, 0.2);
+        var slop = Filter.LowPass(Filter.LowPass(new Noise(47).Render(0.3), drain), drain);
+        Filter.HighPass(slop, 250);
+        mix.Add(Envelope.Decay(slop, 0.01, 0.06), 0.01, 0.7f);
+        Bloop(mix, 0.05, new Glide(420, 900, 0.06), 0.4f);
+        (double At, string Name)[] knocks = [(0.07, "G5"), (0.15, "D6")];
+        foreach (var (at, name) in knocks)
+        {
+            double hz = Note.Frequency(name);
+            mix.Add(Envelope.Decay(Oscillator.Render(Waveform.Sine, hz, 0.25), 0.001, 0.05), at, 0.45f);
+            mix.Add(Envelope.Decay(Oscillator.Render(Waveform.Sine, hz * 4, 0.06), 0.0005, 0.01), at, 0.1f);
+        }
+        return mix.ToClip(nameof(FishInBucket), 0.55f);
+    }
+
     private static void Bloop(Mixer mix, double at, Glide pitch, float gain)
     {
         var bubble = Oscillator.Render(Waveform.Sine, pitch, pitch.Seconds * 3);
