@@ -28,6 +28,28 @@ public sealed class EventSoundTests
             level.Tap(Water);
             return () => !level.Gameplay.bMoveForward;
         }),
+        ["a tap on the octopus casts the line"] = (() => new LevelFixture(), s => s.LineCast, level =>
+        {
+            level.World.Input.PressPointer(level.Game.Driver.ScreenOf(level.OctopusAt(Water).Transform.Position.XY));
+            return () => level.Gameplay.bOctopusCaught;
+        }),
+        ["the line reaches the jellyfish's chest"] = (() => new LevelFixture(), s => s.HookArrived, level =>
+        {
+            level.Tap(level.JellyfishAt(Water, Names.ChestRewards.Gold).octopus.Position.XY);
+            return () => level.Gameplay.bMedusaCaught && !level.Gameplay.bMoveForward;
+        }),
+        ["the line reaches the octopus"] = (() => new LevelFixture(), s => s.HookArrived, level =>
+        {
+            level.Tap(level.OctopusAt(Water).Transform.Position.XY);
+            return () => level.Gameplay.bOctopusCaught && !level.Gameplay.bMoveForward;
+        }),
+        ["a fish netted with the octopus lands in the bucket"] = (() => new LevelFixture(Names.GameTypes.Net), s => s.FishInBucket, level =>
+        {
+            level.OctopusAt(Water);
+            var fish = level.AddFish(Water + new Vec2(0.4f, 0));
+            level.Tap(Water);
+            return () => level.Gameplay.bOctopusCaught && fish.Object.IsDestroyed;
+        }),
         ["the shark sets off"] = (() => new LevelFixture(), s => s.SharkCrossing, level =>
         {
             var shark = SharkBuilder.Build(level.World);
