@@ -18,9 +18,10 @@ namespace Reefcast.Desktop.App;
 /// <summary>
 /// One run of the game in a window: loads art and sound while the first scene plays, then each frame reads input
 /// (or the script's), ticks the world, mirrors its sounds and draws it, until the window closes, the game quits or
-/// the script ends. Every way out calls <see cref="World.NotifyQuit"/>, which saves.
+/// the script ends. Every way out calls <see cref="World.NotifyQuit"/>, which saves. An <paramref name="observer"/>
+/// (the benchmark) is told of the start and of every presented frame.
 /// </summary>
-public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game)
+public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game, IFrameObserver? observer = null)
 {
     /// <summary>Rasters uploaded per frame while loading, so the first scene keeps moving.</summary>
     public const int UploadsPerFrame = 6;
@@ -53,6 +54,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
             sounds.HandOver(sound, game.Log, wait: true);
         }
         game.Loading.Art = art.Progress;
+        observer?.Starting(art, texts, renderer);
         // The host's own check scene stands alone; a game scene starts the way a run of the game does.
         if (scene == HostCheckScene.Name) world.Scenes.LoadNow(scene);
         else ReefcastGame.Start(world, scene);
@@ -93,6 +95,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 renderer.Draw(_drawList, world.Camera, view);
                 if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
                 Raylib.EndDrawing();
+                observer?.Presented();
                 if (firstFrame)
                 {
                     firstFrame = false;

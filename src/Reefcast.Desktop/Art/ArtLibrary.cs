@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Engine.Core;
@@ -23,6 +24,12 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     /// <summary>When true, larger rasters are made at once instead of in the background.</summary>
     public bool Synchronous { get; set; }
 
+    /// <summary>What loading and uploading the art has cost so far.</summary>
+    public ArtTimings Timings { get; } = new();
+
+    /// <summary>Every texture the library holds now.</summary>
+    public IEnumerable<Texture2D> Textures => _entries.Values.Where(e => e.HasTexture).Select(e => e.Texture);
+
     /// <summary>How much of the start-up loading is uploaded, 0..1.</summary>
     public float Progress => _total == 0 ? 1 : (float)Volatile.Read(ref _uploaded) / _total;
 
@@ -33,7 +40,13 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         foreach (var name in loader.Names()) _entries[name] = new ArtEntry(name);
         _total = _entries.Count;
         var entries = _entries.Values.ToArray();
-        _loading = Task.Run(() => Parallel.ForEach(entries, entry => _ready.Enqueue((entry, LoadAndRasterize(entry), true))));
+        Timings.Workers = Environment.ProcessorCount;
+        Timings.Start();
+        _loading = Task.Run(() =>
+        {
+            Parallel.ForEach(entries, entry => _ready.Enqueue((entry, LoadAndRasterize(entry), true)));
+            Timings.AllRasterised();
+        });
     }
 
     /// <summary>Uploads up to <paramref name="budget"/> finished rasters; main thread only.</summary>
@@ -42,7 +55,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         for (var i = 0; i < budget && _ready.TryDequeue(out var done); i++)
         {
             Put(done.Entry, done.Raster);
-            if (done.Initial) _uploaded++;
+            if (done.Initial && ++_uploaded == _total) Timings.AllReady();
         }
     }
 
@@ -83,9 +96,11 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 
     private Raster LoadAndRasterize(ArtEntry entry)
     {
+        var start = Stopwatch.GetTimestamp();
         var source = entry.Source = loader.Load(entry.Name);
+        Timings.Parsed(start);
         var (w, h) = RasterSizing.Initial(source.NaturalSize, _viewHeight);
-        return source.Rasterize(w, h);
+        return Rasterize(source, w, h);
     }
 
     private void Regrow(ArtEntry entry, (int Width, int Height) size)
@@ -93,17 +108,27 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         var source = entry.Source!;
         if (Synchronous)
         {
-            Put(entry, source.Rasterize(size.Width, size.Height));
+            Put(entry, Rasterize(source, size.Width, size.Height));
             return;
         }
         entry.Regrowing = true;
-        Task.Run(() => _ready.Enqueue((entry, source.Rasterize(size.Width, size.Height), false)));
+        Task.Run(() => _ready.Enqueue((entry, Rasterize(source, size.Width, size.Height), false)));
     }
 
-    private static void Put(ArtEntry entry, Raster raster)
+    private Raster Rasterize(ArtSource source, int width, int height)
     {
+        var start = Stopwatch.GetTimestamp();
+        var raster = source.Rasterize(width, height);
+        Timings.Rasterised(start);
+        return raster;
+    }
+
+    private void Put(ArtEntry entry, Raster raster)
+    {
+        var start = Stopwatch.GetTimestamp();
         if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
         entry.Texture = GpuTexture.Upload(raster.Width, raster.Height, raster.Pixels);
+        Timings.Uploaded(start);
         entry.Size = (raster.Width, raster.Height);
         entry.HasTexture = true;
         entry.Regrowing = false;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Engine.Diagnostics;
@@ -13,14 +14,21 @@ public sealed class TextTextures : IDisposable
     /// <summary>The most texts kept on the GPU.</summary>
     public const int Capacity = 512;
 
-    private readonly LruCache<TextKey, TextTexture> _cache = new(Capacity, static t => Raylib.UnloadTexture(t.Texture));
+    private readonly LruCache<TextKey, TextTexture> _cache;
     private readonly Func<TextKey, TextPicture> _rasterize;
     private readonly IDisposable? _rasterizer;
+    private readonly List<Texture2D> _live = [];
+    private long _rasterTicks;
 
     private TextTextures(Func<TextKey, TextPicture> rasterize, IDisposable? rasterizer)
     {
         _rasterize = rasterize;
         _rasterizer = rasterizer;
+        _cache = new(Capacity, t =>
+        {
+            _live.Remove(t.Texture);
+            Raylib.UnloadTexture(t.Texture);
+        });
     }
 
     /// <summary>Texts in the system's bold face, or in Raylib's own font (with a warning) when the system has none.</summary>
@@ -38,6 +46,15 @@ public sealed class TextTextures : IDisposable
         return new TextTextures(RaylibFontRasterizer.Rasterize, null);
     }
 
+    /// <summary>Texts rasterised so far (each a cache miss on the main thread).</summary>
+    public int Rasterised { get; private set; }
+
+    /// <summary>The main thread's time spent rasterising and uploading texts so far.</summary>
+    public TimeSpan RasterisingTime => Stopwatch.GetElapsedTime(0, _rasterTicks);
+
+    /// <summary>Every texture it holds now.</summary>
+    public IReadOnlyList<Texture2D> Textures => _live;
+
     /// <summary>True when texts fall back to Raylib's built-in font.</summary>
     public bool UsesBuiltInFont => _rasterizer is null;
 
@@ -45,9 +62,13 @@ public sealed class TextTextures : IDisposable
     public TextTexture Get(TextKey key)
     {
         if (_cache.TryGet(key, out var texture)) return texture;
+        var start = Stopwatch.GetTimestamp();
         var picture = _rasterize(key);
         texture = new TextTexture(GpuTexture.Upload(picture.Metrics.Width, picture.Metrics.Height, picture.Pixels), picture.Metrics);
         _cache.Add(key, texture);
+        _live.Add(texture.Texture);
+        _rasterTicks += Stopwatch.GetTimestamp() - start;
+        Rasterised++;
         return texture;
     }
 

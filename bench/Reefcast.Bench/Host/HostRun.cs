@@ -1,0 +1,29 @@
+namespace Reefcast.Bench.Host;
+
+/// <summary>
+/// One repetition of the <c>host</c> scenario: the real host's level run and player's start, the bare loop drawing the
+/// level's copied frame, and the headless level's speed-up, with the figures the table and the goals take from them.
+/// </summary>
+internal sealed record HostRun(ReportFile Level, ReportFile Bare, ReportFile Start, double SpeedUp)
+{
+    public double LevelMedian => FrameTimes.Median(Level.Values("frames_ms"));
+
+    public double LevelP99 => FrameTimes.Percentile(Level.Values("frames_ms"), 99);
+
+    public double LevelMax => FrameTimes.Max(Level.Values("frames_ms"));
+
+    public double BareMedian => FrameTimes.Median(Bare.Values("frames_ms"));
+
+    public double BareP99 => FrameTimes.Percentile(Bare.Values("frames_ms"), 99);
+
+    public double BareMax => FrameTimes.Max(Bare.Values("frames_ms"));
+
+    public double IntroMax => FrameTimes.Max(Start.Values("intro_frames_ms"));
+
+    public double SplashMax => FrameTimes.Max(Start.Values("splash_frames_ms"));
+
+    public double AfterSplashMax => FrameTimes.Max(Start.Values("after_frames_ms"));
+
+    /// <summary>The longest frame of the intro, the splash, the player's first level frames and the scripted level.</summary>
+    public double LongestFrame => new[] { IntroMax, SplashMax, AfterSplashMax, LevelMax }.Where(v => !double.IsNaN(v)).Max();
+}
