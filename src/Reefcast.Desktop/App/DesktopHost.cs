@@ -23,9 +23,6 @@ namespace Reefcast.Desktop.App;
 /// </summary>
 public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game, IFrameObserver? observer = null)
 {
-    /// <summary>Rasters uploaded per frame while loading, so the first scene keeps moving.</summary>
-    public const int UploadsPerFrame = 6;
-
     /// <summary>The exit code of a scripted run that could not save one of its screenshots.</summary>
     public const int ScreenshotFailed = 1;
 
@@ -40,10 +37,14 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // A terminal's Ctrl+C or a session ending stops the loop the same way as closing the window, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
+        // Parsing the art needs no window, and opening one takes a while: the workers start first.
+        var art = new ArtLibrary(new ArtLoader(Path.Combine(AppContext.BaseDirectory, "content", "art"), game.Log)) { Synchronous = script is not null };
+        art.StartParsing();
         using var window = GameWindow.Open(ReefcastGame.Title, options.Fullscreen, paced: script is null);
+        // Declared after the window, so the art's textures are freed while the window is still open.
+        using var artTextures = art;
         using var sound = SoundOutput.Open(game.Log);
         var sounds = new SoundLoading(game.Loading, sound.IsReady);
-        using var art = new ArtLibrary(new ArtLoader(Path.Combine(AppContext.BaseDirectory, "content", "art"), game.Log)) { Synchronous = script is not null };
         using var texts = TextTextures.Create(game.Log);
         var renderer = new FrameRenderer(art, texts);
         art.StartLoading(window.View.Height);
@@ -68,7 +69,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         {
             while (!_quit && !window.CloseRequested && player is not { Finished: true })
             {
-                art.Upload(UploadsPerFrame);
+                art.Update(window.View.Height);
                 game.Loading.Art = art.Progress;
                 sounds.HandOver(sound, game.Log, wait: false);
                 var view = window.View;

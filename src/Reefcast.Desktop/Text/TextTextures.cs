@@ -64,7 +64,8 @@ public sealed class TextTextures : IDisposable
         if (_cache.TryGet(key, out var texture)) return texture;
         var start = Stopwatch.GetTimestamp();
         var picture = _rasterize(key);
-        texture = new TextTexture(GpuTexture.Upload(picture.Metrics.Width, picture.Metrics.Height, picture.Pixels), picture.Metrics);
+        texture = new TextTexture(GpuTexture.Upload(picture.Raster), picture.Metrics);
+        picture.Raster.Dispose();
         _cache.Add(key, texture);
         _live.Add(texture.Texture);
         _rasterTicks += Stopwatch.GetTimestamp() - start;
