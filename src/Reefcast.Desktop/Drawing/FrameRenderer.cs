@@ -39,6 +39,9 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
                 case DrawCommandKind.Rectangle:
                     DrawRectangle(c.Quad, c.Color);
                     break;
+                case DrawCommandKind.Text when texts.TryGlyphs(c.TextKey, out var run):
+                    DrawGlyphs(run, c);
+                    break;
                 case DrawCommandKind.Text:
                     var text = texts.Get(c.TextKey);
                     var quad = TextPlacer.Place(c.TextRect, text.Metrics, c.Text!.Alignment, c.TextScale);
@@ -48,6 +51,17 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
         }
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
+    }
+
+    private void DrawGlyphs(in GlyphRun run, in DrawCommand c)
+    {
+        var outline = run.Outline with { A = run.Outline.A * c.Color.A };
+        var fill = run.Fill with { A = c.Color.A };
+        foreach (ref readonly var g in run.Glyphs)
+        {
+            var quad = TextPlacer.Place(c.TextRect, run.Metrics, c.Text!.Alignment, c.TextScale, g.At, g.Glyph.Size, g.Glyph.Region);
+            DrawQuad(texts.GlyphPage(g.Glyph.Page), quad, g.Outline ? outline : fill);
+        }
     }
 
     private void DrawQuad(Texture2D texture, in Quad q, Rgba color)

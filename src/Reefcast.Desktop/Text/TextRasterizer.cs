@@ -12,7 +12,7 @@ public sealed class TextRasterizer(SKTypeface typeface) : IDisposable
     /// <summary>Rasterises the text <paramref name="key"/> describes.</summary>
     public TextPicture Rasterize(TextKey key)
     {
-        using var font = new SKFont(typeface, key.SizePx) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var font = Font(typeface, key.SizePx);
         var lines = key.Text.Split('\n');
         var widths = new float[lines.Length];
         var blockWidth = 0f;
@@ -48,6 +48,9 @@ public sealed class TextRasterizer(SKTypeface typeface) : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => typeface.Dispose();
+
+    /// <summary>The font every text is drawn in, whole or glyph by glyph.</summary>
+    internal static SKFont Font(SKTypeface typeface, float size) => new(typeface, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
 
     private static SKColor ToSk(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 }

@@ -7,7 +7,8 @@ namespace Reefcast.Desktop.Text;
 
 /// <summary>
 /// The texts drawn recently, as textures, rasterised on first use and kept per <see cref="TextKey"/> up to a cap,
-/// the least recently drawn going first. Drawing a text that did not change is a dictionary hit and allocates nothing.
+/// the least recently drawn going first; numbers, which change as the game plays, are drawn from a glyph atlas
+/// instead. Drawing a text that did not change, or a number made of glyphs drawn before, allocates nothing.
 /// </summary>
 public sealed class TextTextures : IDisposable
 {
@@ -17,13 +18,17 @@ public sealed class TextTextures : IDisposable
     private readonly LruCache<TextKey, TextTexture> _cache;
     private readonly Func<TextKey, TextPicture> _rasterize;
     private readonly IDisposable? _rasterizer;
+    private readonly GlyphAtlas? _atlas;
+    private readonly GpuGlyphPages? _pages;
     private readonly List<Texture2D> _live = [];
     private long _rasterTicks;
 
-    private TextTextures(Func<TextKey, TextPicture> rasterize, IDisposable? rasterizer)
+    private TextTextures(Func<TextKey, TextPicture> rasterize, IDisposable? rasterizer, GlyphAtlas? atlas = null, GpuGlyphPages? pages = null)
     {
         _rasterize = rasterize;
         _rasterizer = rasterizer;
+        _atlas = atlas;
+        _pages = pages;
         _cache = new(Capacity, t =>
         {
             _live.Remove(t.Texture);
@@ -40,7 +45,8 @@ public sealed class TextTextures : IDisposable
         if (FontFinder.FindBold(families) is { } face)
         {
             var skia = new TextRasterizer(face);
-            return new TextTextures(skia.Rasterize, skia);
+            var pages = new GpuGlyphPages();
+            return new TextTextures(skia.Rasterize, skia, new GlyphAtlas(face, pages), pages);
         }
         log.Warning($"none of the fonts {string.Join(", ", families)} is installed; texts use Raylib's built-in font without outlines");
         return new TextTextures(RaylibFontRasterizer.Rasterize, null);
@@ -49,14 +55,32 @@ public sealed class TextTextures : IDisposable
     /// <summary>Texts rasterised so far (each a cache miss on the main thread).</summary>
     public int Rasterised { get; private set; }
 
-    /// <summary>The main thread's time spent rasterising and uploading texts so far.</summary>
+    /// <summary>The main thread's time spent rasterising and uploading texts and glyphs so far.</summary>
     public TimeSpan RasterisingTime => Stopwatch.GetElapsedTime(0, _rasterTicks);
 
-    /// <summary>Every texture it holds now.</summary>
-    public IReadOnlyList<Texture2D> Textures => _live;
+    /// <summary>Glyphs rasterised into the atlas so far (each the first use of a glyph at a size, on the main thread).</summary>
+    public int GlyphsRasterised => _atlas?.Rasterised ?? 0;
+
+    /// <summary>Every texture it holds now: whole texts and the glyph atlas's pages.</summary>
+    public IEnumerable<Texture2D> Textures => _pages is null ? _live : _live.Concat(_pages.Textures);
 
     /// <summary>True when texts fall back to Raylib's built-in font.</summary>
     public bool UsesBuiltInFont => _rasterizer is null;
+
+    /// <summary>Lays out a number from the glyph atlas; false for a text drawn whole (or when there is no system font).</summary>
+    public bool TryGlyphs(in TextKey key, out GlyphRun run)
+    {
+        run = default;
+        if (_atlas is null || !GlyphAtlas.Draws(key.Text)) return false;
+        var start = Stopwatch.GetTimestamp();
+        var before = _atlas.Rasterised;
+        run = _atlas.Layout(key);
+        if (_atlas.Rasterised != before) _rasterTicks += Stopwatch.GetTimestamp() - start;
+        return true;
+    }
+
+    /// <summary>The texture of page <paramref name="page"/> of the glyph atlas.</summary>
+    public Texture2D GlyphPage(int page) => _pages!.Textures[page];
 
     /// <summary>The texture of a text, rasterised now if it is not cached.</summary>
     public TextTexture Get(TextKey key)
@@ -77,6 +101,8 @@ public sealed class TextTextures : IDisposable
     public void Dispose()
     {
         _cache.Clear();
+        // The atlas shares the rasteriser's typeface, which the rasteriser disposes.
+        _atlas?.Dispose();
         _rasterizer?.Dispose();
     }
 }
