@@ -30,11 +30,15 @@ internal static class HostTable
         Alone(runs, "art: uploading, main thread (ms)", r => r.Start["upload_ms"], "0.0");
         Alone(runs, "art: all on the GPU after (ms)", r => r.Start["ready_after_ms"], "0");
         Alone(runs, "level: pictures rasterised again", r => r.Level["level_art_rasters"], "0");
-        Alone(runs, "level: texts rasterised", r => r.Level["level_text_rasters"], "0");
-        Alone(runs, "level: texts rasterising, main thread (ms)", r => r.Level["level_text_ms"], "0.0");
+        Alone(runs, "level: texts rasterised whole", r => r.Level["level_text_rasters"], "0");
+        Alone(runs, "level: glyphs rasterised", r => Figure(r.Level, "level_glyph_rasters"), "0");
+        Alone(runs, "level: texts and glyphs, main thread (ms)", r => r.Level["level_text_ms"], "0.0");
         Alone(runs, "level: managed bytes, all threads", r => r.Level["managed_bytes"], "0");
         Alone(runs, "level: managed bytes, main thread", r => r.Level["managed_bytes_main"], "0");
-        Alone(runs, "level: gen-0 / gen-1 / gen-2 collections", r => r.Level["gen0"], "0", r => $"{r.Level["gen1"]:0} / {r.Level["gen2"]:0}");
+        Alone(runs, "level: managed bytes, host (main thread, not ticking)", r => Figure(r.Level, "managed_bytes_host"), "0");
+        Alone(runs, "level: gen-0 collections", r => r.Level["gen0"], "0");
+        Alone(runs, "level: gen-1 collections", r => r.Level["gen1"], "0");
+        Alone(runs, "level: gen-2 collections", r => r.Level["gen2"], "0");
         Alone(runs, "level: peak resident memory (MB)", r => r.Level["peak_resident_mb"], "0");
         Alone(runs, "level: quads in the copied frame", r => r.Level["quads"], "0");
         Alone(runs, "headless 60 s level, times real time", r => r.SpeedUp, "0");
@@ -47,10 +51,9 @@ internal static class HostTable
             Spread.Of(runs.Select(game)).Format(number), Spread.Of(runs.Select(bare)).Format(number),
             Spread.Of(runs.Select(r => game(r) / bare(r))).Format("0.00")));
 
-    private static void Alone(IReadOnlyList<HostRun> runs, string name, Func<HostRun, double> figure, string number, Func<HostRun, string>? more = null)
-    {
-        var text = Spread.Of(runs.Select(figure)).Format(number);
-        if (more is not null) text += " / " + string.Join(", ", runs.Select(more).Distinct());
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, Row, name, text, "", ""));
-    }
+    private static void Alone(IReadOnlyList<HostRun> runs, string name, Func<HostRun, double> figure, string number) =>
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, Row, name, Spread.Of(runs.Select(figure)).Format(number), "", ""));
+
+    // A figure a report from an older build may not have.
+    private static double Figure(ReportFile report, string name) => report.Has(name) ? report[name] : double.NaN;
 }

@@ -15,11 +15,15 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
     private readonly QuadCopy _copy = new();
     private long _bytes;
     private long _mainBytes;
+    private long _tickBytes;
+    private long _tickStart;
+    private bool _counting;
     private int _gen0;
     private int _gen1;
     private int _gen2;
     private int _rasters;
     private int _textRasters;
+    private int _glyphRasters;
     private double _textMs;
     private long _residentBytes;
     private long _probeBytes;
@@ -34,7 +38,8 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
             _bytes = GC.GetTotalAllocatedBytes(precise: true);
             _mainBytes = GC.GetAllocatedBytesForCurrentThread();
             (_gen0, _gen1, _gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
-            (_rasters, _textRasters, _textMs) = (Art.Timings.Rasters, Texts.Rasterised, Texts.RasterisingTime.TotalMilliseconds);
+            (_rasters, _textRasters, _glyphRasters, _textMs) = (Art.Timings.Rasters, Texts.Rasterised, Texts.GlyphsRasterised, Texts.RasterisingTime.TotalMilliseconds);
+            _counting = true;
             return;
         }
         _frames[frame - 1] = ms;
@@ -51,10 +56,20 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
         _bytes = GC.GetTotalAllocatedBytes(precise: true) - _bytes - _probeBytes;
         _mainBytes = GC.GetAllocatedBytesForCurrentThread() - _mainBytes - _probeBytes;
         (_gen0, _gen1, _gen2) = (GC.CollectionCount(0) - _gen0, GC.CollectionCount(1) - _gen1, GC.CollectionCount(2) - _gen2);
-        (_rasters, _textRasters, _textMs) = (Art.Timings.Rasters - _rasters, Texts.Rasterised - _textRasters, Texts.RasterisingTime.TotalMilliseconds - _textMs);
+        (_rasters, _textRasters, _glyphRasters, _textMs) =
+            (Art.Timings.Rasters - _rasters, Texts.Rasterised - _textRasters, Texts.GlyphsRasterised - _glyphRasters, Texts.RasterisingTime.TotalMilliseconds - _textMs);
+        _counting = false;
         _over = GameData.bOutOfTime;
         _copy.Write(folder, Art.Textures.Concat(Texts.Textures), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.Quit();
+    }
+
+    // The main thread's bytes inside the world's tick are the game's; the rest of its frame is the host's.
+    public override void Ticking() => _tickStart = GC.GetAllocatedBytesForCurrentThread();
+
+    public override void Ticked()
+    {
+        if (_counting) _tickBytes += GC.GetAllocatedBytesForCurrentThread() - _tickStart;
     }
 
     public override IEnumerable<(string Name, double[] Values)> Figures()
@@ -65,12 +80,14 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
         yield return ("peak_resident_mb", [Mb(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64)]);
         yield return ("managed_bytes", [_bytes]);
         yield return ("managed_bytes_main", [_mainBytes]);
+        yield return ("managed_bytes_host", [_mainBytes - _tickBytes]);
         yield return ("gen0", [_gen0]);
         yield return ("gen1", [_gen1]);
         yield return ("gen2", [_gen2]);
         yield return ("quads", [_copy.Count]);
         yield return ("level_art_rasters", [_rasters]);
         yield return ("level_text_rasters", [_textRasters]);
+        yield return ("level_glyph_rasters", [_glyphRasters]);
         yield return ("level_text_ms", [_textMs]);
         foreach (var figure in ArtFigures()) yield return figure;
     }

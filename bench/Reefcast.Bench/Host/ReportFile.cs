@@ -22,6 +22,8 @@ internal sealed class ReportFile
     public static void Write(string file, IEnumerable<(string Name, double[] Values)> lines) =>
         File.WriteAllLines(file, lines.Select(l => l.Name + " " + string.Join(' ', l.Values.Select(v => v.ToString("0.###", CultureInfo.InvariantCulture)))));
 
+    public bool Has(string name) => _values.ContainsKey(name);
+
     public double this[string name] => Values(name) is [var v] ? v : throw new InvalidDataException($"the report's '{name}' is not one number");
 
     public double[] Values(string name) =>

@@ -21,6 +21,14 @@ internal abstract class RunObserver : IFrameObserver
 
     public void Starting(ArtLibrary art, TextTextures texts, FrameRenderer renderer) => (Art, Texts, Renderer) = (art, texts, renderer);
 
+    public virtual void Ticking()
+    {
+    }
+
+    public virtual void Ticked()
+    {
+    }
+
     public void Presented()
     {
         var now = Stopwatch.GetTimestamp();
@@ -53,6 +61,7 @@ internal abstract class RunObserver : IFrameObserver
         yield return ("upload_ms", [t.Uploading.TotalMilliseconds]);
         yield return ("uploads", [t.Uploads]);
         yield return ("text_rasters", [Texts.Rasterised]);
+        yield return ("glyph_rasters", [Texts.GlyphsRasterised]);
         yield return ("text_ms", [Texts.RasterisingTime.TotalMilliseconds]);
     }
 }

@@ -88,7 +88,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 }
                 // F11 from the keyboard or from a script; the window takes its new size from the next frame on.
                 if (world.Input.KeyPressed(Key.F11)) window.ToggleFullscreen();
+                observer?.Ticking();
                 world.Tick(dt);
+                observer?.Ticked();
                 sound.Mirror(world.Sounds);
 
                 Raylib.BeginDrawing();
