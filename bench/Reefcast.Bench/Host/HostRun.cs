@@ -24,6 +24,9 @@ internal sealed record HostRun(ReportFile Level, ReportFile Bare, ReportFile Sta
 
     public double AfterSplashMax => FrameTimes.Max(Start.Values("after_frames_ms"));
 
+    /// <summary>The longest frame of those that load the splash and the screen after it in a player's start.</summary>
+    public double SceneChangeMax => Start.Has("scene_change_frames_ms") ? FrameTimes.Max(Start.Values("scene_change_frames_ms")) : double.NaN;
+
     /// <summary>The longest frame of the intro, the splash, the player's first level frames and the scripted level.</summary>
     public double LongestFrame => new[] { IntroMax, SplashMax, AfterSplashMax, LevelMax }.Where(v => !double.IsNaN(v)).Max();
 }

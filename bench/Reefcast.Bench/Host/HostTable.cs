@@ -23,6 +23,7 @@ internal static class HostTable
         Alone(runs, "intro frames shown", r => r.Start.Values("intro_frames_ms").Length, "0");
         Alone(runs, "longest splash frame (ms)", r => r.SplashMax, "0.0");
         Alone(runs, "longest frame, first 2 s after the splash (ms)", r => r.AfterSplashMax, "0.0");
+        Alone(runs, "longest of the frames that change scene (ms)", r => r.SceneChangeMax, "0.0");
         Alone(runs, "art: threads rasterising", r => r.Start["workers"], "0");
         Alone(runs, "art: parsing, summed over threads (ms)", r => r.Start["parse_ms"], "0");
         Alone(runs, "art: rasterising, summed over threads (ms)", r => r.Start["raster_ms"], "0");

@@ -13,6 +13,8 @@ internal sealed class StartObserver(World world) : RunObserver
     private readonly List<double> _intro = [];
     private readonly List<double> _splash = [];
     private readonly List<double> _after = [];
+    private readonly List<double> _sceneChanges = [];
+    private string _scene = "";
     private double _firstFrameMs = double.NaN;
     private double _artReadyMs = double.NaN;
     private long _residentBytes;
@@ -29,6 +31,9 @@ internal sealed class StartObserver(World world) : RunObserver
         };
         if (Presents == 1) _firstFrameMs = SinceProcessStart();
         else frames?.Add(ms);
+        // The frame that builds the next scene is counted with that scene, and also on its own.
+        if (Presents > 1 && scene != _scene) _sceneChanges.Add(ms);
+        _scene = scene;
         if (double.IsNaN(_artReadyMs) && Art.Progress >= 1) _artReadyMs = SinceProcessStart();
         if (!double.IsNaN(_artReadyMs) && _after.Count >= FramesAfterSplash || SinceProcessStart() > GiveUpMs)
         {
@@ -44,6 +49,7 @@ internal sealed class StartObserver(World world) : RunObserver
         yield return ("intro_frames_ms", [.. _intro]);
         yield return ("splash_frames_ms", [.. _splash]);
         yield return ("after_frames_ms", [.. _after]);
+        yield return ("scene_change_frames_ms", [.. _sceneChanges]);
         yield return ("resident_mb", [Mb(_residentBytes)]);
         foreach (var figure in ArtFigures()) yield return figure;
     }

@@ -12,7 +12,8 @@ namespace Reefcast.Desktop.Art;
 /// (pictures a frame asks for first), and the main thread uploads what is ready each frame within a small time
 /// budget. A picture drawn at other sizes than its raster is rasterised again as <see cref="RasterWatch"/> decides,
 /// in the background (or on the spot in <see cref="Synchronous"/> mode, so scripted runs are repeatable); a window
-/// whose height changed and then held still gets all of its art rasterised again for the new height.
+/// whose height changed and then held still gets all of its art rasterised again for the new height. Once the art
+/// is all on the GPU, the garbage parsing it left behind is collected and given back to the system.
 /// </summary>
 public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 {
@@ -200,13 +201,21 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
-        else if (entry.FromFolder && ++_loaded == _total) Timings.AllReady();
+        else if (entry.FromFolder && ++_loaded == _total) AllReady();
         entry.Texture = GpuTexture.Upload(raster);
         (entry.Size, entry.Mipmapped, entry.Pass, entry.HasTexture) = ((raster.Width, raster.Height), raster.Levels > 1, pass, true);
         entry.Watch.Reset(raster.RowsAlike(), raster.ColumnsAlike());
         // The GPU has its own copy now.
         raster.Dispose();
         Timings.Uploaded(start);
+    }
+
+    private void AllReady()
+    {
+        Timings.AllReady();
+        // Parsing the art leaves tens of megabytes of garbage behind it: collected and given back to the system now,
+        // once, rather than held for the whole run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private sealed class Pass(int number, Task<int> height, ArtEntry[] entries, int workers)
