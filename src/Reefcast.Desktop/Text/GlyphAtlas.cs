@@ -13,8 +13,8 @@ namespace Reefcast.Desktop.Text;
 /// </summary>
 public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDisposable
 {
-    /// <summary>The side of a page, in pixels.</summary>
-    public const int PageSize = 1024;
+    /// <summary>The side of a page, in pixels: room for a dozen sizes of numbers at 1080p, and quick to make.</summary>
+    public const int PageSize = 512;
 
     // A pixel of clear space around each glyph, so bilinear sampling never reaches a neighbour.
     private const int Gap = 1;

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Reefcast.Desktop.Drawing;
+using Reefcast.Desktop.Art;
+using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
+using SkiaSharp;
 
 namespace Reefcast.Desktop.Text;
 
@@ -21,14 +24,19 @@ public sealed class TextTextures : IDisposable
     private readonly GlyphAtlas? _atlas;
     private readonly GpuGlyphPages? _pages;
     private readonly List<Texture2D> _live = [];
+    private readonly Task _warmUp = Task.CompletedTask;
     private long _rasterTicks;
 
-    private TextTextures(Func<TextKey, TextPicture> rasterize, IDisposable? rasterizer, GlyphAtlas? atlas = null, GpuGlyphPages? pages = null)
+    private TextTextures(Func<TextKey, TextPicture> rasterize, IDisposable? rasterizer, SKTypeface? face = null)
     {
         _rasterize = rasterize;
         _rasterizer = rasterizer;
-        _atlas = atlas;
-        _pages = pages;
+        if (face is not null)
+        {
+            _pages = new GpuGlyphPages();
+            _atlas = new GlyphAtlas(face, _pages);
+            _warmUp = Task.Run(() => WarmUp(face));
+        }
         _cache = new(Capacity, t =>
         {
             _live.Remove(t.Texture);
@@ -45,8 +53,7 @@ public sealed class TextTextures : IDisposable
         if (FontFinder.FindBold(families) is { } face)
         {
             var skia = new TextRasterizer(face);
-            var pages = new GpuGlyphPages();
-            return new TextTextures(skia.Rasterize, skia, new GlyphAtlas(face, pages), pages);
+            return new TextTextures(skia.Rasterize, skia, face);
         }
         log.Warning($"none of the fonts {string.Join(", ", families)} is installed; texts use Raylib's built-in font without outlines");
         return new TextTextures(RaylibFontRasterizer.Rasterize, null);
@@ -97,12 +104,43 @@ public sealed class TextTextures : IDisposable
         return texture;
     }
 
+    // The first text and the first number Skia draws in a run cost tens of milliseconds of compiling and font set-up.
+    // Drawn once on a worker while the art loads, they are paid there and not in the frame that first shows a text.
+    private void WarmUp(SKTypeface face)
+    {
+        var key = TextKey.Of("0:59", 24, Rgba.White, Rgba.Black, 2, 1);
+        _rasterize(key).Raster.Dispose();
+        using var atlas = new GlyphAtlas(face, new DiscardedPages());
+        atlas.Layout(key);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
+        // A fault in the warm-up is the same drawing's fault on the main thread, which reports it there.
+        try
+        {
+            _warmUp.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
         _cache.Clear();
         // The atlas shares the rasteriser's typeface, which the rasteriser disposes.
         _atlas?.Dispose();
         _rasterizer?.Dispose();
+    }
+
+    private sealed class DiscardedPages : IGlyphPages
+    {
+        public int Add(int size) => 0;
+
+        public void Write(int page, int x, int y, Raster pixels)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 }

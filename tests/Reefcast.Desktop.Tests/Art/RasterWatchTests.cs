@@ -59,6 +59,16 @@ public sealed class RasterWatchTests
         for (var frame = 1; frame < 200; frame++) Assert.Null(watch.Observe(frame, new Vec2(3.6f, 66 + 4 * frame), (5, 43), mipmapped: false));
     }
 
+    [Fact]
+    public void Watching_the_pictures_of_a_steady_frame_allocates_nothing()
+    {
+        var watches = Enumerable.Range(0, 100).Select(_ => new RasterWatch()).ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 300; frame++)
+            foreach (var watch in watches) watch.Observe(frame, new Vec2(90 + frame % 7, 45), Raster, mipmapped: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static (int? Frame, RasterPlan? Plan) Watch(RasterWatch watch, float[] scales)
     {
         for (var frame = 0; frame < scales.Length; frame++)
