@@ -19,7 +19,7 @@ namespace Reefcast.Desktop.App;
 /// One run of the game in a window: loads art and sound while the first scene plays, then each frame reads input
 /// (or the script's), ticks the world, mirrors its sounds and draws it, until the window closes, the game quits or
 /// the script ends. Every way out calls <see cref="World.NotifyQuit"/>, which saves. An <paramref name="observer"/>
-/// (the benchmark) is told of the start and of every presented frame.
+/// (the benchmark) is told of the start, of each tick of the world and of every presented frame.
 /// </summary>
 public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game, IFrameObserver? observer = null)
 {

@@ -124,7 +124,15 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        Task.WaitAll(_tasks);
+        // Workers still waiting for a height (the host stopped before it had one) give up instead of waiting for ever.
+        _firstHeight.TrySetCanceled();
+        try
+        {
+            Task.WaitAll(_tasks);
+        }
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.All(x => x is OperationCanceledException))
+        {
+        }
         while (_ready.TryDequeue(out var done)) done.Raster.Dispose();
         foreach (var entry in _entries.Values)
             if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
@@ -147,7 +155,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
             var source = entry.Source ??= loader.Load(entry.Name);
             if (pass.Number == 1) Timings.Parsed(start);
             // The first pass may parse before the window is open; it rasterises once the height is known.
-            var raster = Rasterize(source, RasterSizing.Initial(source.NaturalSize, pass.Height.Result), false);
+            var raster = Rasterize(source, RasterSizing.Initial(source.NaturalSize, pass.Height.GetAwaiter().GetResult()), false);
             _ready.Enqueue(new Done(entry, raster, pass.Number, Watched: false));
         }
         if (Interlocked.Decrement(ref pass.Working) == 0 && pass.Number == 1) Timings.AllRasterised();
