@@ -6,8 +6,9 @@ namespace Reefcast.Bench.Bare;
 
 /// <summary>
 /// What the bare loop draws, read from a text file: the window's size, the textures (PNG files
-/// <c>texture-N.png</c> beside it) and the quads of one frame. Lines: <c>view W H</c>, <c>texture N</c>,
-/// <c>quad N sx sy sw sh dx dy dw dh ox oy rotation r g b a</c> (N -1 is a plain rectangle).
+/// <c>texture-N.png</c> beside it) and the quads of some frames. Lines: <c>view W H</c>, <c>texture N</c>,
+/// <c>frame</c> (the quads that follow are the next frame's), <c>quad N sx sy sw sh dx dy dw dh ox oy rotation r g b a</c>
+/// (N -1 is a plain rectangle).
 /// </summary>
 internal sealed class FrameRecipe
 {
@@ -17,7 +18,7 @@ internal sealed class FrameRecipe
 
     public List<string> TextureFiles { get; } = [];
 
-    public List<RecipeQuad> Quads { get; } = [];
+    public List<List<RecipeQuad>> Frames { get; } = [];
 
     public static FrameRecipe Read(string file)
     {
@@ -35,15 +36,19 @@ internal sealed class FrameRecipe
                 case "texture":
                     recipe.TextureFiles.Add(Path.Combine(folder, $"texture-{w[1]}.png"));
                     break;
+                case "frame":
+                    recipe.Frames.Add([]);
+                    break;
                 case "quad":
                     var f = w.Skip(2).Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-                    recipe.Quads.Add(new RecipeQuad(int.Parse(w[1], CultureInfo.InvariantCulture), new Rectangle(f[0], f[1], f[2], f[3]),
+                    recipe.Frames[^1].Add(new RecipeQuad(int.Parse(w[1], CultureInfo.InvariantCulture), new Rectangle(f[0], f[1], f[2], f[3]),
                         new Rectangle(f[4], f[5], f[6], f[7]), new Vector2(f[8], f[9]), f[10], new Color((byte)f[11], (byte)f[12], (byte)f[13], (byte)f[14])));
                     break;
                 default:
                     throw new FormatException($"{file}: unknown line '{line}'");
             }
         }
+        if (recipe.Frames.Count == 0) throw new FormatException($"{file}: no frame to draw");
         return recipe;
     }
 }

@@ -7,11 +7,14 @@ using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Bench.Host;
 
-/// <summary>The same seeded level and taps with no window: the engine and the game alone, each frame's draw list built.</summary>
+/// <summary>
+/// The same seeded level and taps with no window: the engine and the game alone, stepped by the headless driver as
+/// tests step it, or with each frame's draw list built as a host would have it built.
+/// </summary>
 internal static class HeadlessLevel
 {
-    /// <summary>Plays the sixty seconds once and returns how many times faster than real time they ran.</summary>
-    public static double SpeedUp()
+    /// <summary>Plays the level once and returns how many times faster than real time it ran.</summary>
+    public static double SpeedUp(bool drawn)
     {
         var log = new Log();
         var world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 7, ThrowComponentErrors = true });
@@ -25,7 +28,7 @@ internal static class HeadlessLevel
         {
             player.BeforeTick(world, driver.FrameTime, Vec2.One);
             driver.Step();
-            driver.Draw();
+            if (drawn) driver.Draw();
         }
         var wall = Stopwatch.GetElapsedTime(start);
         // A level that did not start or did not run out of time measured nothing worth a figure.

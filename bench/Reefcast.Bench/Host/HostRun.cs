@@ -2,9 +2,10 @@ namespace Reefcast.Bench.Host;
 
 /// <summary>
 /// One repetition of the <c>host</c> scenario: the real host's level run and player's start, the bare loop drawing the
-/// level's copied frame, and the headless level's speed-up, with the figures the table and the goals take from them.
+/// level's copied frame, and the headless level's speed-ups (stepped alone, and with its draw lists built), with the
+/// figures the table and the goals take from them.
 /// </summary>
-internal sealed record HostRun(ReportFile Level, ReportFile Bare, ReportFile Start, double SpeedUp)
+internal sealed record HostRun(ReportFile Level, ReportFile Bare, ReportFile Start, double SpeedUp, double SpeedUpDrawn)
 {
     public double LevelMedian => FrameTimes.Median(Level.Values("frames_ms"));
 

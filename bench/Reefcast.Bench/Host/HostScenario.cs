@@ -24,9 +24,9 @@ internal static class HostScenario
         var root = Directory.CreateTempSubdirectory("reefcast-bench-").FullName;
         Console.WriteLine($"host: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores; " +
             $"{runs} runs, each: the seeded level ({LevelScript.Frames} frames by script), the bare loop ({LevelScript.Frames} frames of the level's copied frame), " +
-            $"a player's start, the headless level; files in {root}");
+            $"a player's start, the headless level (stepped, then with draw lists); files in {root}");
         // The headless figure is for a warm process, as a test suite's levels after its first are: one level warms the JIT.
-        HeadlessLevel.SpeedUp();
+        HeadlessLevel.SpeedUp(drawn: true);
         var results = new List<HostRun>();
         for (var i = 1; i <= runs; i++)
         {
@@ -37,10 +37,10 @@ internal static class HostScenario
             ChildProcess.Run(bare, [Path.Combine(dir, GameRun.Level, "recipe.txt"), $"{LevelScript.Frames}", Path.Combine(bareDir, "report.txt")], Path.Combine(bareDir, "output.log"));
             foreach (var png in Directory.EnumerateFiles(Path.Combine(dir, GameRun.Level), "texture-*.png")) File.Delete(png);
             var start = Child(bench, dir, GameRun.Start);
-            var run = new HostRun(level, ReportFile.Read(Path.Combine(bareDir, "report.txt")), start, HeadlessLevel.SpeedUp());
+            var run = new HostRun(level, ReportFile.Read(Path.Combine(bareDir, "report.txt")), start, HeadlessLevel.SpeedUp(drawn: false), HeadlessLevel.SpeedUp(drawn: true));
             results.Add(run);
             Console.WriteLine($"host: run {i}: level median {run.LevelMedian:0.00} ms p99 {run.LevelP99:0.00} ms, bare median {run.BareMedian:0.00} ms p99 {run.BareP99:0.00} ms, " +
-                $"art ready {start["art_ready_ms"]:0} ms, headless {run.SpeedUp:0}x");
+                $"art ready {start["art_ready_ms"]:0} ms, headless {run.SpeedUp:0}x ({run.SpeedUpDrawn:0}x with draw lists)");
         }
         Console.WriteLine();
         return HostTable.Print(results);

@@ -41,8 +41,10 @@ internal static class HostTable
         Alone(runs, "level: gen-1 collections", r => r.Level["gen1"], "0");
         Alone(runs, "level: gen-2 collections", r => r.Level["gen2"], "0");
         Alone(runs, "level: peak resident memory (MB)", r => r.Level["peak_resident_mb"], "0");
-        Alone(runs, "level: quads in the copied frame", r => r.Level["quads"], "0");
+        Alone(runs, "level: quads a frame, median of the copied frames", r => FrameTimes.Median(r.Level.Values("quads")), "0");
+        Alone(runs, "level: quads a frame, most in a copied frame", r => FrameTimes.Max(r.Level.Values("quads")), "0");
         Alone(runs, "headless 60 s level, times real time", r => r.SpeedUp, "0");
+        Alone(runs, "the same with each frame's draw list built", r => r.SpeedUpDrawn, "0");
         Console.WriteLine();
         return Goals.Check(runs);
     }

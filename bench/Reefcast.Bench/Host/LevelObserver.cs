@@ -4,15 +4,16 @@ using Reefcast.Engine.Scenes;
 namespace Reefcast.Bench.Host;
 
 /// <summary>
-/// The seeded level played by script at 1/60 s a frame: times its sixty seconds of frames, counts what they allocate
-/// and collect, reads the resident set half-way, copies that frame's quads for the bare loop and, after the level,
-/// writes the bare loop's recipe into <paramref name="folder"/>.
+/// The seeded level played by script at 1/60 s a frame: times its frames, counts what they allocate and collect,
+/// reads the resident set half-way, copies the quads of one frame a second for the bare loop (so it draws what the
+/// level draws over its whole length, its end panel included) and, after the level, writes the bare loop's recipe
+/// into <paramref name="folder"/>.
 /// </summary>
 internal sealed class LevelObserver(World world, string folder) : RunObserver
 {
-    private const int CopiedFrame = LevelScript.Frames / 2;
+    private const int HalfWay = LevelScript.Frames / 2;
     private readonly double[] _frames = new double[LevelScript.Frames];
-    private readonly QuadCopy _copy = new();
+    private readonly QuadCopy _copy = new(LevelScript.Frames / LevelScript.FramesPerCopy);
     private long _bytes;
     private long _mainBytes;
     private long _tickBytes;
@@ -43,10 +44,10 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
             return;
         }
         _frames[frame - 1] = ms;
-        if (frame == CopiedFrame - 1) Renderer.Recorder = _copy;
-        if (frame == CopiedFrame)
+        // The renderer copies the frame that follows a copy's start, and only that one.
+        Renderer.Recorder = frame % LevelScript.FramesPerCopy == 0 && frame < LevelScript.Frames && _copy.BeginFrame() ? _copy : null;
+        if (frame == HalfWay)
         {
-            Renderer.Recorder = null;
             // Reading the resident set allocates a little on this thread; that is the benchmark's, not the game's.
             var before = GC.GetAllocatedBytesForCurrentThread();
             _residentBytes = Environment.WorkingSet;
@@ -84,7 +85,7 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
         yield return ("gen0", [_gen0]);
         yield return ("gen1", [_gen1]);
         yield return ("gen2", [_gen2]);
-        yield return ("quads", [_copy.Count]);
+        yield return ("quads", [.. _copy.Counts]);
         yield return ("level_art_rasters", [_rasters]);
         yield return ("level_text_rasters", [_textRasters]);
         yield return ("level_glyph_rasters", [_glyphRasters]);

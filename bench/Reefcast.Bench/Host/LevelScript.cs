@@ -11,6 +11,9 @@ internal static class LevelScript
     /// </summary>
     public const int Frames = 3840;
 
+    /// <summary>The level's frames are copied for the bare loop one in this many: a frame a second.</summary>
+    public const int FramesPerCopy = 60;
+
     private static readonly (int X, int Y)[] Taps =
     [
         (700, 720), (1300, 800), (960, 600), (500, 850), (1450, 650), (800, 900), (1150, 500), (600, 560),
