@@ -6,13 +6,14 @@ namespace Reefcast.Bench;
 /// <summary>
 /// Runs the scenarios named on the command line (every scenario when none is named) and exits with 1 when any
 /// missed its goals, so a check can gate on it. <c>--runs N</c> sets the host scenario's repetitions.
-/// <c>child start|level FOLDER</c> is one run of the real host that the host scenario starts as a process of its own.
+/// <c>child start|start-unpaced|level FOLDER</c> is one run of the real host that the host scenario starts as a process
+/// of its own.
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args is [GameRun.ChildVerb, var mode and (GameRun.Start or GameRun.Level), var folder]) return GameRun.Run(mode, folder);
+        if (args is [GameRun.ChildVerb, var mode, var folder] && GameRun.IsMode(mode)) return GameRun.Run(mode, folder);
         if (args is ["-h" or "--help"])
         {
             PrintUsage();

@@ -5,8 +5,8 @@ namespace Reefcast.Bench.Host;
 /// <summary>
 /// The <c>host</c> scenario: the real desktop host against a bare Raylib-cs loop that knows nothing of the game, each
 /// run in a process of its own, alternating, under one virtual screen (run it under xvfb-run). A repetition plays the
-/// seeded level by script (which also copies one frame's textures and quads for the bare loop), runs the bare loop
-/// on that copy, starts the game as a player does, and plays the level headless in this process.
+/// seeded level by script (which also copies textures and quads for the bare loop), runs the bare loop on that copy,
+/// starts the game as a player does (paced, then unpaced), and plays the level headless in this process.
 /// </summary>
 internal static class HostScenario
 {
@@ -24,7 +24,7 @@ internal static class HostScenario
         var root = Directory.CreateTempSubdirectory("reefcast-bench-").FullName;
         Console.WriteLine($"host: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores; " +
             $"{runs} runs, each: the seeded level ({LevelScript.Frames} frames by script), the bare loop ({LevelScript.Frames} frames of the level's copied frame), " +
-            $"a player's start, the headless level (stepped, then with draw lists); files in {root}");
+            $"a player's start paced and unpaced, the headless level (stepped, then with draw lists); files in {root}");
         // The headless figure is for a warm process, as a test suite's levels after its first are: one level warms the JIT.
         HeadlessLevel.SpeedUp(drawn: true);
         var results = new List<HostRun>();
@@ -37,7 +37,8 @@ internal static class HostScenario
             ChildProcess.Run(bare, [Path.Combine(dir, GameRun.Level, "recipe.txt"), $"{LevelScript.Frames}", Path.Combine(bareDir, "report.txt")], Path.Combine(bareDir, "output.log"));
             foreach (var png in Directory.EnumerateFiles(Path.Combine(dir, GameRun.Level), "texture-*.png")) File.Delete(png);
             var start = Child(bench, dir, GameRun.Start);
-            var run = new HostRun(level, ReportFile.Read(Path.Combine(bareDir, "report.txt")), start, HeadlessLevel.SpeedUp(drawn: false), HeadlessLevel.SpeedUp(drawn: true));
+            var unpaced = Child(bench, dir, GameRun.StartUnpaced);
+            var run = new HostRun(level, ReportFile.Read(Path.Combine(bareDir, "report.txt")), start, unpaced, HeadlessLevel.SpeedUp(drawn: false), HeadlessLevel.SpeedUp(drawn: true));
             results.Add(run);
             Console.WriteLine($"host: run {i}: level median {run.LevelMedian:0.00} ms p99 {run.LevelP99:0.00} ms, bare median {run.BareMedian:0.00} ms p99 {run.BareP99:0.00} ms, " +
                 $"art ready {start["art_ready_ms"]:0} ms, headless {run.SpeedUp:0}x ({run.SpeedUpDrawn:0}x with draw lists)");

@@ -19,11 +19,12 @@ internal static class HostTable
         Compare(runs, "resident memory in the level (MB)", r => r.Level["resident_mb"], r => r.Bare["resident_mb"], "0");
         Console.WriteLine();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, Row, "the game alone", "median (range)", "", ""));
-        Alone(runs, "longest intro frame (ms)", r => r.IntroMax, "0.0");
-        Alone(runs, "intro frames shown", r => r.Start.Values("intro_frames_ms").Length, "0");
-        Alone(runs, "longest splash frame (ms)", r => r.SplashMax, "0.0");
-        Alone(runs, "longest frame, first 2 s after the splash (ms)", r => r.AfterSplashMax, "0.0");
-        Alone(runs, "longest of the frames that change scene (ms)", r => r.SceneChangeMax, "0.0");
+        Alone(runs, "intro frames shown, paced at 60 a second", r => r.Start.Values("intro_frames_ms").Length, "0");
+        Alone(runs, "longest intro frame, paced (ms)", r => FrameTimes.Max(r.Start.Values("intro_frames_ms")), "0.0");
+        Alone(runs, "longest intro frame, unpaced (ms)", r => r.IntroMax, "0.0");
+        Alone(runs, "longest splash frame, unpaced (ms)", r => r.SplashMax, "0.0");
+        Alone(runs, "longest frame, 2 s after the splash, unpaced (ms)", r => r.AfterSplashMax, "0.0");
+        Alone(runs, "longest frame changing scene, unpaced (ms)", r => r.SceneChangeMax, "0.0");
         Alone(runs, "art: threads rasterising", r => r.Start["workers"], "0");
         Alone(runs, "art: parsing, summed over threads (ms)", r => r.Start["parse_ms"], "0");
         Alone(runs, "art: rasterising, summed over threads (ms)", r => r.Start["raster_ms"], "0");

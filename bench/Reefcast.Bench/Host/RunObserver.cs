@@ -19,7 +19,11 @@ internal abstract class RunObserver : IFrameObserver
     /// <summary>Frames presented so far.</summary>
     protected int Presents { get; private set; }
 
-    public void Starting(ArtLibrary art, TextTextures texts, FrameRenderer renderer) => (Art, Texts, Renderer) = (art, texts, renderer);
+    public void Starting(ArtLibrary art, TextTextures texts, FrameRenderer renderer)
+    {
+        (Art, Texts, Renderer) = (art, texts, renderer);
+        Started();
+    }
 
     public virtual void Ticking()
     {
@@ -45,6 +49,11 @@ internal abstract class RunObserver : IFrameObserver
     protected static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     protected static double Mb(long bytes) => bytes / 1048576.0;
+
+    /// <summary>The host's window is open and its first frame is to come.</summary>
+    protected virtual void Started()
+    {
+    }
 
     /// <summary>A frame was presented; <paramref name="ms"/> is its length (NaN for the first).</summary>
     protected abstract void Frame(double ms);

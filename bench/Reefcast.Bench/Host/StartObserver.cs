@@ -1,12 +1,14 @@
+using Raylib_cs;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Bench.Host;
 
 /// <summary>
 /// A player's start of the game: the intro, the splash and the screen after it, with the art loading in the
-/// background as it does for a player. Ends two seconds into that screen once all the art is ready.
+/// background as it does for a player. Ends two seconds into that screen once all the art is ready. Not
+/// <paramref name="paced"/>, the host's frames go as fast as they can, like the bare loop's.
 /// </summary>
-internal sealed class StartObserver(World world) : RunObserver
+internal sealed class StartObserver(World world, bool paced) : RunObserver
 {
     private const int FramesAfterSplash = 120;
     private const double GiveUpMs = 60_000;
@@ -18,6 +20,11 @@ internal sealed class StartObserver(World world) : RunObserver
     private double _firstFrameMs = double.NaN;
     private double _artReadyMs = double.NaN;
     private long _residentBytes;
+
+    protected override void Started()
+    {
+        if (!paced) Raylib.SetTargetFPS(0);
+    }
 
     protected override void Frame(double ms)
     {
