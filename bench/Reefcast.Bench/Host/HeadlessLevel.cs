@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Hosting;
+using Reefcast.Engine.Preferences;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Bench.Host;
+
+/// <summary>
+/// The same seeded level and taps with no window: the engine and the game alone, stepped by the headless driver as
+/// tests step it, or with each frame's draw list built as a host would have it built.
+/// </summary>
+internal static class HeadlessLevel
+{
+    /// <summary>Plays the level once and returns how many times faster than real time it ran.</summary>
+    public static double SpeedUp(bool drawn)
+    {
+        var log = new Log();
+        var world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 7, ThrowComponentErrors = true });
+        GameReset.All();
+        ReefcastGame.Register(world);
+        var driver = new HeadlessDriver(world);
+        var player = new ScriptPlayer(LevelScript.Create());
+        var start = Stopwatch.GetTimestamp();
+        var load = ReefcastGame.Start(world, "Gameplay1");
+        for (var i = 0; i < LevelScript.Frames; i++)
+        {
+            player.BeforeTick(world, driver.FrameTime, Vec2.One);
+            driver.Step();
+            if (drawn) driver.Draw();
+        }
+        var wall = Stopwatch.GetElapsedTime(start);
+        // A level that did not start or did not run out of time measured nothing worth a figure.
+        if (load.Error is not null || !GameData.bOutOfTime) throw new InvalidOperationException($"the headless level did not play to its end: {load.Error}");
+        return LevelScript.Frames * driver.FrameTime / wall.TotalSeconds;
+    }
+}
