@@ -1,5 +1,6 @@
 using Reefcast.Desktop.App;
 using Reefcast.Desktop.Cli;
+using Reefcast.Engine.Hosting;
 
 namespace Reefcast.Bench.Host;
 
@@ -28,12 +29,14 @@ internal static class GameRun
         {
             Seed = 7,
             DataDir = Path.Combine(folder, "data"),
-            Scene = level ? "Gameplay1" : null,
+            Scene = level ? Names.Scenes.Rod : null,
             ScreenshotDir = level ? folder : null,
         };
-        using var game = new GameServices(options);
+        // The host's own way in: the game as an IGame, nothing else of it.
+        IGame reefcast = new ReefcastGame();
+        using var game = new GameServices(options, reefcast);
         RunObserver observer = level ? new LevelObserver(game.World, folder) : new StartObserver(game.World, paced: mode == Start);
-        var exitCode = new DesktopHost(options, level ? LevelScript.Create() : null, game, observer).Run(options.Scene ?? ReefcastGame.FirstScene);
+        var exitCode = new DesktopHost(options, level ? LevelScript.Create() : null, game, observer).Run(options.Scene ?? reefcast.FirstScene);
         ReportFile.Write(Path.Combine(folder, "report.txt"), observer.Figures());
         return exitCode;
     }

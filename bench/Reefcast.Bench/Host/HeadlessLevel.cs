@@ -18,12 +18,13 @@ internal static class HeadlessLevel
     {
         var log = new Log();
         var world = new World(new WorldServices { Log = log, Preferences = new MemoryPreferencesStore(log), Seed = 7, ThrowComponentErrors = true });
+        IGame game = new ReefcastGame();
         GameReset.All();
-        ReefcastGame.Register(world);
+        game.Register(world);
         var driver = new HeadlessDriver(world);
         var player = new ScriptPlayer(LevelScript.Create());
         var start = Stopwatch.GetTimestamp();
-        var load = ReefcastGame.Start(world, "Gameplay1");
+        var load = game.Start(world, Names.Scenes.Rod);
         for (var i = 0; i < LevelScript.Frames; i++)
         {
             player.BeforeTick(world, driver.FrameTime, Vec2.One);

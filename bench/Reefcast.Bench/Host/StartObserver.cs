@@ -31,9 +31,9 @@ internal sealed class StartObserver(World world, bool paced) : RunObserver
         var scene = world.Scenes.ActiveSceneName;
         var frames = scene switch
         {
-            "Intro" => _intro,
-            "Splash" => _splash,
-            _ when scene == SplashScene.SceneAfterSplash(world.Scenes) => _after,
+            Names.Scenes.Intro => _intro,
+            Names.Scenes.Splash => _splash,
+            Names.Scenes.Home => _after,
             _ => null,
         };
         if (Presents == 1) _firstFrameMs = SinceProcessStart();
