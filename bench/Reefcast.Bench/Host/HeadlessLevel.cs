@@ -25,15 +25,18 @@ internal static class HeadlessLevel
         var player = new ScriptPlayer(LevelScript.Create());
         var start = Stopwatch.GetTimestamp();
         var load = game.Start(world, Names.Scenes.Rod);
-        for (var i = 0; i < LevelScript.Frames; i++)
+        // As the host's level run: to three seconds into the end panel, however long the chests made the play.
+        var frames = 0;
+        for (var end = LevelScript.MaxFrames; frames < end; frames++)
         {
             player.BeforeTick(world, driver.FrameTime, Vec2.One);
             driver.Step();
             if (drawn) driver.Draw();
+            if (GameData.bOutOfTime && end == LevelScript.MaxFrames) end = frames + LevelScript.PanelFrames;
         }
         var wall = Stopwatch.GetElapsedTime(start);
         // A level that did not start or did not run out of time measured nothing worth a figure.
         if (load.Error is not null || !GameData.bOutOfTime) throw new InvalidOperationException($"the headless level did not play to its end: {load.Error}");
-        return LevelScript.Frames * driver.FrameTime / wall.TotalSeconds;
+        return frames * driver.FrameTime / wall.TotalSeconds;
     }
 }

@@ -23,7 +23,7 @@ internal static class HostScenario
         var bare = Path.Combine(AppContext.BaseDirectory, "Reefcast.Bench.Bare.dll");
         var root = Directory.CreateTempSubdirectory("reefcast-bench-").FullName;
         Console.WriteLine($"host: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores; " +
-            $"{runs} runs, each: the seeded level ({LevelScript.Frames} frames by script), the bare loop ({LevelScript.Frames} frames of the level's copied frame), " +
+            $"{runs} runs, each: the seeded level by script (to 3 s into its end panel), the bare loop (as many frames, of the level's copied frames), " +
             $"a player's start paced and unpaced, the headless level (stepped, then with draw lists); files in {root}");
         // The headless figure is for a warm process, as a test suite's levels after its first are: one level warms the JIT.
         HeadlessLevel.SpeedUp(drawn: true);
@@ -34,7 +34,7 @@ internal static class HostScenario
             var level = Child(bench, dir, GameRun.Level);
             var bareDir = Path.Combine(dir, "bare");
             Directory.CreateDirectory(bareDir);
-            ChildProcess.Run(bare, [Path.Combine(dir, GameRun.Level, "recipe.txt"), $"{LevelScript.Frames}", Path.Combine(bareDir, "report.txt")], Path.Combine(bareDir, "output.log"));
+            ChildProcess.Run(bare, [Path.Combine(dir, GameRun.Level, "recipe.txt"), $"{level.Values("frames_ms").Length}", Path.Combine(bareDir, "report.txt")], Path.Combine(bareDir, "output.log"));
             foreach (var png in Directory.EnumerateFiles(Path.Combine(dir, GameRun.Level), "texture-*.png")) File.Delete(png);
             var start = Child(bench, dir, GameRun.Start);
             var unpaced = Child(bench, dir, GameRun.StartUnpaced);

@@ -4,16 +4,19 @@ using Reefcast.Engine.Scenes;
 namespace Reefcast.Bench.Host;
 
 /// <summary>
-/// The seeded level played by script at 1/60 s a frame: times its frames, counts what they allocate and collect,
-/// reads the resident set half-way, copies the quads of one frame a second for the bare loop (so it draws what the
-/// level draws over its whole length, its end panel included) and, after the level, writes the bare loop's recipe
-/// into <paramref name="folder"/>.
+/// The seeded level played by script at 1/60 s a frame, from its first frame to three seconds into the panel that
+/// ends it: times its frames, counts what they allocate and collect, reads the resident set half-way through its
+/// first minute, copies the quads of one frame a second for the bare loop (so it draws what the level draws over its
+/// whole length, its end panel included) and, after the level, writes the bare loop's recipe into
+/// <paramref name="folder"/>.
 /// </summary>
 internal sealed class LevelObserver(World world, string folder) : RunObserver
 {
-    private const int HalfWay = LevelScript.Frames / 2;
-    private readonly double[] _frames = new double[LevelScript.Frames];
-    private readonly QuadCopy _copy = new(LevelScript.Frames / LevelScript.FramesPerCopy);
+    private const int HalfWay = 30 * 60;
+    private readonly double[] _frames = new double[LevelScript.MaxFrames];
+    private readonly QuadCopy _copy = new(LevelScript.MaxFrames / LevelScript.FramesPerCopy);
+    private int _measured;
+    private int _endFrame = int.MaxValue;
     private long _bytes;
     private long _mainBytes;
     private long _tickBytes;
@@ -44,8 +47,12 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
             return;
         }
         _frames[frame - 1] = ms;
+        _measured = frame;
+        // The level's last frame is three seconds into its end panel, however long its play lasted.
+        if (_endFrame == int.MaxValue && GameData.bOutOfTime) _endFrame = frame + LevelScript.PanelFrames;
+        var last = Math.Min(_endFrame, LevelScript.MaxFrames);
         // The renderer copies the frame that follows a copy's start, and only that one.
-        Renderer.Recorder = frame % LevelScript.FramesPerCopy == 0 && frame < LevelScript.Frames && _copy.BeginFrame() ? _copy : null;
+        Renderer.Recorder = frame % LevelScript.FramesPerCopy == 0 && frame < last && _copy.BeginFrame() ? _copy : null;
         if (frame == HalfWay)
         {
             // Reading the resident set allocates a little on this thread; that is the benchmark's, not the game's.
@@ -53,7 +60,7 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
             _residentBytes = Environment.WorkingSet;
             _probeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        if (frame < LevelScript.Frames) return;
+        if (frame < last) return;
         _bytes = GC.GetTotalAllocatedBytes(precise: true) - _bytes - _probeBytes;
         _mainBytes = GC.GetAllocatedBytesForCurrentThread() - _mainBytes - _probeBytes;
         (_gen0, _gen1, _gen2) = (GC.CollectionCount(0) - _gen0, GC.CollectionCount(1) - _gen1, GC.CollectionCount(2) - _gen2);
@@ -75,8 +82,8 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
 
     public override IEnumerable<(string Name, double[] Values)> Figures()
     {
-        if (_frames[^1] == 0 || !_over) throw new InvalidOperationException($"the level did not play its {LevelScript.Frames} frames to its end ({Presents} presented)");
-        yield return ("frames_ms", _frames);
+        if (!_over || _measured < _endFrame) throw new InvalidOperationException($"the level did not play to its end within {LevelScript.MaxFrames} frames ({Presents} presented)");
+        yield return ("frames_ms", _frames[.._measured]);
         yield return ("resident_mb", [Mb(_residentBytes)]);
         yield return ("peak_resident_mb", [Mb(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64)]);
         yield return ("managed_bytes", [_bytes]);

@@ -6,10 +6,13 @@ namespace Reefcast.Bench.Host;
 internal static class LevelScript
 {
     /// <summary>
-    /// The frames measured, at 1/60 s: the level from its first frame (a second of set-up), its sixty seconds of play
-    /// and the first three seconds of the panel that ends it.
+    /// The frames measured run at 1/60 s from the level's first frame (a second of set-up) through its play (sixty
+    /// seconds, more when a chest gives time) to the end of the first three seconds of the panel that ends it.
     /// </summary>
-    public const int Frames = 3840;
+    public const int PanelFrames = 180;
+
+    /// <summary>The most frames a level may take before the run counts as broken: two minutes.</summary>
+    public const int MaxFrames = 7200;
 
     /// <summary>The level's frames are copied for the bare loop one in this many: a frame a second.</summary>
     public const int FramesPerCopy = 60;
@@ -28,7 +31,8 @@ internal static class LevelScript
             lines.Add($"click {x} {y}");
             lines.Add("wait 4");
         }
-        lines.Add("wait 10");
+        // Waits on past the level's end, however much time its chests gave; the run stops the world itself.
+        lines.Add($"wait {MaxFrames / 60}");
         return InputScript.Parse(string.Join('\n', lines));
     }
 }
