@@ -29,6 +29,23 @@ internal sealed record HostRun(ReportFile Level, ReportFile Bare, ReportFile Sta
     /// <summary>The longest frame of those that load the splash and the screen after it.</summary>
     public double SceneChangeMax => FrameTimes.Max(Unpaced.Values("scene_change_frames_ms"));
 
+    /// <summary>The main thread's time compiling code (the JIT's) over the unpaced start and over the level.</summary>
+    public double StartJit => Unpaced.Values("jit_ms").Sum();
+
+    public double LevelJit => Level.Values("jit_ms").Sum();
+
+    /// <summary>The longest frame of the unpaced start: how much of it was the world's tick, and compiling code.</summary>
+    public (double Tick, double Jit) StartLongest => Longest(Unpaced);
+
+    public (double Tick, double Jit) LevelLongest => Longest(Level);
+
     /// <summary>The longest frame of the intro, the splash, the first level frames after it and the scripted level.</summary>
     public double LongestFrame => new[] { IntroMax, SplashMax, AfterSplashMax, LevelMax }.Where(v => !double.IsNaN(v)).Max();
+
+    private static (double Tick, double Jit) Longest(ReportFile report)
+    {
+        var frames = report.Values("frames_ms");
+        var i = Array.IndexOf(frames, frames.Max());
+        return (report.Values("tick_ms")[i], report.Values("jit_ms")[i]);
+    }
 }

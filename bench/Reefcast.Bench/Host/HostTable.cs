@@ -25,6 +25,9 @@ internal static class HostTable
         Alone(runs, "longest splash frame, unpaced (ms)", r => r.SplashMax, "0.0");
         Alone(runs, "longest frame, 2 s after the splash, unpaced (ms)", r => r.AfterSplashMax, "0.0");
         Alone(runs, "longest frame changing scene, unpaced (ms)", r => r.SceneChangeMax, "0.0");
+        Alone(runs, "start, longest frame: the world's tick (ms)", r => r.StartLongest.Tick, "0.0");
+        Alone(runs, "start, longest frame: compiling code (ms)", r => r.StartLongest.Jit, "0.0");
+        Alone(runs, "start: main thread compiling code (ms)", r => r.StartJit, "0.0");
         Alone(runs, "art: threads rasterising", r => r.Start["workers"], "0");
         Alone(runs, "art: parsing, summed over threads (ms)", r => r.Start["parse_ms"], "0");
         Alone(runs, "art: rasterising, summed over threads (ms)", r => r.Start["raster_ms"], "0");
@@ -36,6 +39,9 @@ internal static class HostTable
         Alone(runs, "level: texts rasterised whole", r => r.Level["level_text_rasters"], "0");
         Alone(runs, "level: glyphs rasterised", r => Figure(r.Level, "level_glyph_rasters"), "0");
         Alone(runs, "level: texts and glyphs, main thread (ms)", r => r.Level["level_text_ms"], "0.0");
+        Alone(runs, "level: longest frame's world tick (ms)", r => r.LevelLongest.Tick, "0.0");
+        Alone(runs, "level: longest frame's compiling code (ms)", r => r.LevelLongest.Jit, "0.0");
+        Alone(runs, "level: main thread compiling code (ms)", r => r.LevelJit, "0.0");
         Alone(runs, "level: managed bytes, all threads", r => r.Level["managed_bytes"], "0");
         Alone(runs, "level: managed bytes, main thread", r => r.Level["managed_bytes_main"], "0");
         Alone(runs, "level: managed bytes, host (main thread, not ticking)", r => Figure(r.Level, "managed_bytes_host"), "0");

@@ -14,6 +14,8 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
 {
     private const int HalfWay = 30 * 60;
     private readonly double[] _frames = new double[LevelScript.MaxFrames];
+    private readonly double[] _ticks = new double[LevelScript.MaxFrames];
+    private readonly double[] _jits = new double[LevelScript.MaxFrames];
     private readonly QuadCopy _copy = new(LevelScript.MaxFrames / LevelScript.FramesPerCopy);
     private int _measured;
     private int _endFrame = int.MaxValue;
@@ -33,6 +35,10 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
     private long _probeBytes;
     private bool _over;
 
+    // A scripted run rasterises pictures again on the spot, so its screenshots do not depend on the machine's speed;
+    // the level is measured as a player plays it, with that work on the workers.
+    protected override void Started() => Art.Synchronous = false;
+
     protected override void Frame(double ms)
     {
         var frame = Presents - 1;
@@ -46,7 +52,7 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
             _counting = true;
             return;
         }
-        _frames[frame - 1] = ms;
+        (_frames[frame - 1], _ticks[frame - 1], _jits[frame - 1]) = (ms, TickMs, JitMs);
         _measured = frame;
         // The level's last frame is three seconds into its end panel, however long its play lasted.
         if (_endFrame == int.MaxValue && GameData.bOutOfTime) _endFrame = frame + LevelScript.PanelFrames;
@@ -73,10 +79,15 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
     }
 
     // The main thread's bytes inside the world's tick are the game's; the rest of its frame is the host's.
-    public override void Ticking() => _tickStart = GC.GetAllocatedBytesForCurrentThread();
+    public override void Ticking()
+    {
+        _tickStart = GC.GetAllocatedBytesForCurrentThread();
+        base.Ticking();
+    }
 
     public override void Ticked()
     {
+        base.Ticked();
         if (_counting) _tickBytes += GC.GetAllocatedBytesForCurrentThread() - _tickStart;
     }
 
@@ -84,6 +95,8 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
     {
         if (!_over || _measured < _endFrame) throw new InvalidOperationException($"the level did not play to its end within {LevelScript.MaxFrames} frames ({Presents} presented)");
         yield return ("frames_ms", _frames[.._measured]);
+        yield return ("tick_ms", _ticks[.._measured]);
+        yield return ("jit_ms", _jits[.._measured]);
         yield return ("resident_mb", [Mb(_residentBytes)]);
         yield return ("peak_resident_mb", [Mb(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64)]);
         yield return ("managed_bytes", [_bytes]);

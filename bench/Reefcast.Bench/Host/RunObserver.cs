@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Reefcast.Desktop.Art;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Desktop.Text;
@@ -9,6 +10,8 @@ namespace Reefcast.Bench.Host;
 internal abstract class RunObserver : IFrameObserver
 {
     private long _last;
+    private long _tickStart;
+    private TimeSpan _lastJit;
 
     protected ArtLibrary Art { get; private set; } = null!;
 
@@ -25,17 +28,22 @@ internal abstract class RunObserver : IFrameObserver
         Started();
     }
 
-    public virtual void Ticking()
-    {
-    }
+    /// <summary>The last frame's world tick, in milliseconds.</summary>
+    protected double TickMs { get; private set; }
 
-    public virtual void Ticked()
-    {
-    }
+    /// <summary>The main thread's time compiling code in the last frame (the JIT's), in milliseconds.</summary>
+    protected double JitMs { get; private set; }
+
+    public virtual void Ticking() => _tickStart = Stopwatch.GetTimestamp();
+
+    public virtual void Ticked() => TickMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
 
     public void Presented()
     {
         var now = Stopwatch.GetTimestamp();
+        var jit = JitInfo.GetCompilationTime(currentThread: true);
+        JitMs = (jit - _lastJit).TotalMilliseconds;
+        _lastJit = jit;
         Presents++;
         // The first present ends start-up, not a frame; every later one ends the frame since the previous present.
         Frame(Presents == 1 ? double.NaN : Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);

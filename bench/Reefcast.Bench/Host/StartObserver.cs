@@ -16,6 +16,9 @@ internal sealed class StartObserver(World world, bool paced) : RunObserver
     private readonly List<double> _splash = [];
     private readonly List<double> _after = [];
     private readonly List<double> _sceneChanges = [];
+    private readonly List<double> _ticks = [];
+    private readonly List<double> _jits = [];
+    private readonly List<double> _all = [];
     private string _scene = "";
     private double _firstFrameMs = double.NaN;
     private double _artReadyMs = double.NaN;
@@ -37,7 +40,13 @@ internal sealed class StartObserver(World world, bool paced) : RunObserver
             _ => null,
         };
         if (Presents == 1) _firstFrameMs = SinceProcessStart();
-        else frames?.Add(ms);
+        else
+        {
+            frames?.Add(ms);
+            _all.Add(ms);
+            _ticks.Add(TickMs);
+            _jits.Add(JitMs);
+        }
         // The frame that builds the next scene is counted with that scene, and also on its own.
         if (Presents > 1 && scene != _scene) _sceneChanges.Add(ms);
         _scene = scene;
@@ -57,6 +66,9 @@ internal sealed class StartObserver(World world, bool paced) : RunObserver
         yield return ("splash_frames_ms", [.. _splash]);
         yield return ("after_frames_ms", [.. _after]);
         yield return ("scene_change_frames_ms", [.. _sceneChanges]);
+        yield return ("frames_ms", [.. _all]);
+        yield return ("tick_ms", [.. _ticks]);
+        yield return ("jit_ms", [.. _jits]);
         yield return ("resident_mb", [Mb(_residentBytes)]);
         foreach (var figure in ArtFigures()) yield return figure;
     }
