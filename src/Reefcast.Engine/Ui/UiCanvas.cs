@@ -79,4 +79,8 @@ public sealed class UiCanvas : Behaviour
     /// <summary>The canvas point under a game-view pixel (y down) of a view <paramref name="viewWidth"/> by <paramref name="viewHeight"/>.</summary>
     public Vec2 ScreenToCanvas(Vec2 screen, float viewWidth, float viewHeight) =>
         new(screen.X * ReferenceResolution.X / viewWidth, (viewHeight - screen.Y) * ReferenceResolution.Y / viewHeight);
+
+    /// <summary>The game-view pixel (y down) over a canvas point, the inverse of <see cref="ScreenToCanvas"/>.</summary>
+    public Vec2 CanvasToScreen(Vec2 canvas, float viewWidth, float viewHeight) =>
+        new(canvas.X * viewWidth / ReferenceResolution.X, viewHeight - canvas.Y * viewHeight / ReferenceResolution.Y);
 }
