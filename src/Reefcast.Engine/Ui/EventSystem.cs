@@ -6,7 +6,8 @@ using Reefcast.Engine.Scenes;
 namespace Reefcast.Engine.Ui;
 
 /// <summary>
-/// Ray-casts the pointer against every canvas front to back and turns presses into clicks and drags, and the keys
+/// Ray-casts the pointer against every canvas front to back and turns presses into clicks, drags and the press
+/// handlers' presses and releases, and the keys
 /// of <see cref="UiButtonKey"/>s into clicks of their buttons. Runs first in each frame, so a click's handlers act
 /// before any update of that frame.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class EventSystem
     private readonly List<UiButtonKey> _buttonKeys = [];
     private UiButton? _pressButton;
     private Behaviour? _dragBehaviour;
+    private Behaviour? _pressBehaviour;
     private Vec2 _pressPosition;
     private Vec2 _lastPosition;
     private bool _dragging;
@@ -88,7 +90,7 @@ public sealed class EventSystem
     /// </summary>
     public bool Reaches(UiButton button)
     {
-        if (!button.IsActiveAndEnabled || button.Object.Rect is not { } rect || CanvasOf(button.Object) is not { WorldSpace: false } canvas) return false;
+        if (!button.IsActiveAndEnabled || button.Object.Rect is not { } rect || UiCanvas.Of(button.Object) is not { WorldSpace: false } canvas) return false;
         var size = rect.Size;
         var centre = rect.ToCanvas.Apply(new Vec2(size.X * (0.5f - rect.Pivot.X), size.Y * (0.5f - rect.Pivot.Y)));
         var input = _world.Input;
@@ -133,27 +135,22 @@ public sealed class EventSystem
         }
     }
 
-    // The canvas a UI object is laid out on: the nearest one up its parents.
-    private static UiCanvas? CanvasOf(SceneObject obj)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o.GetComponent<UiCanvas>() is { } canvas) return canvas;
-        return null;
-    }
 
     private void Press(Vec2 position)
     {
         // A press whose release never came (the window lost the mouse) ends here, without a click, so its
         // button does not stay squashed and its drag is told it is over.
-        if (_pressButton is not null || _dragBehaviour is not null) Release(position, click: false);
+        if (_pressButton is not null || _dragBehaviour is not null || _pressBehaviour is not null) Release(position, click: false);
         var top = Raycast(position, _hits) > 0 ? _hits[0] : null;
         _pressButton = top is null ? null : FindUp<UiButton>(top.Object);
         _pressButton?.SetPressed(true);
-        // Only components are found, so the drag handler is always a behaviour the world can guard.
+        // Only components are found, so the drag and press handlers are always behaviours the world can guard.
         _dragBehaviour = top is null ? null : FindUp<IDragHandler>(top.Object) as Behaviour;
+        _pressBehaviour = top is null ? null : FindUp<IPressHandler>(top.Object) as Behaviour;
         _pressPosition = position;
         _lastPosition = position;
         _dragging = false;
+        if (_pressBehaviour is not null) _world.Guard(_pressBehaviour, position, static (b, p) => ((IPressHandler)b).OnPress(p));
     }
 
     private void Move(Vec2 position)
@@ -190,6 +187,8 @@ public sealed class EventSystem
         _pressButton = null;
         _dragBehaviour = null;
         _dragging = false;
+        if (_pressBehaviour is { IsActiveAndEnabled: true } held) _world.Guard(held, position, static (b, p) => ((IPressHandler)b).OnRelease(p));
+        _pressBehaviour = null;
     }
 
     private void CollectCanvases()
