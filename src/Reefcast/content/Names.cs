@@ -322,6 +322,12 @@ public static class Names
         public const string SoundOn = "SoundOn";
         public const string MusicOn = "MusicOn";
 
+        /// <summary>The music's volume in percent, 0 to 100; absent is 100.</summary>
+        public const string MusicVolume = "MusicVolume";
+
+        /// <summary>The effects' volume in percent, 0 to 100; absent is 100.</summary>
+        public const string EffectsVolume = "EffectsVolume";
+
         /// <summary>App starts since the last rate check; a whole number.</summary>
         public const string AppStartedNumber = "appStartedNumber";
 

@@ -19,6 +19,8 @@ public static class SaveKeys
         (Names.SavedKeys.TestSwitch, PreferenceKind.Integer),
         (Names.SavedKeys.SoundOn, PreferenceKind.Integer),
         (Names.SavedKeys.MusicOn, PreferenceKind.Integer),
+        (Names.SavedKeys.MusicVolume, PreferenceKind.Integer),
+        (Names.SavedKeys.EffectsVolume, PreferenceKind.Integer),
         (Names.SavedKeys.AppStartedNumber, PreferenceKind.Integer),
         (Names.SavedKeys.AlreadyRated, PreferenceKind.Integer),
         (Names.SavedKeys.LevelReward, PreferenceKind.Integer),

@@ -33,6 +33,8 @@ public static class SoundBank
         ("SharkJaws", SharkSounds.SharkJaws),
         ("FishInBucket", WaterSounds.FishInBucket),
         ("GearBroken", FishingSounds.GearBroken),
+        ("MusicPreview", InterfaceSounds.MusicPreview),
+        ("EffectsPreview", InterfaceSounds.EffectsPreview),
     ];
 
     /// <summary>The names of all clips, in the order the sound manager declares its sources.</summary>
