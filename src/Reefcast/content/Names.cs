@@ -211,6 +211,9 @@ public static class Names
         public const string OctopusInk = "PopUpOctopusInk";
         public const string DailyReward = "DailyReward";
 
+        /// <summary>The volumes, the sound and music switches and fullscreen; on the home screen and over a level's pause.</summary>
+        public const string Settings = "PopUpSettings";
+
         /// <summary>The three chest pop-ups' names begin with this.</summary>
         public const string ChestPrefix = "PopUpChest";
 

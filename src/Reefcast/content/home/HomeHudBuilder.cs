@@ -7,7 +7,8 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// The home screen's own UI: the title plate at the top, the balance top left, the sound, shop and special-offer
-/// buttons top right, the catalogue button bottom left and the two play buttons at the bottom centre.
+/// buttons top right with the settings button under the sound button, the catalogue button bottom left and the two
+/// play buttons at the bottom centre.
 /// </summary>
 public static class HomeHudBuilder
 {
@@ -22,7 +23,8 @@ public static class HomeHudBuilder
     /// <param name="SoundOff">The crossed-out overlay on the sound button.</param>
     /// <param name="OfferButton">The special-offer button, gone once ad removal is owned.</param>
     /// <param name="CoveredByCatalogue">What is hidden while the catalogue is shown.</param>
-    public sealed record Parts(UiText Coins, UiImage SoundOff, SceneObject OfferButton, SceneObject[] CoveredByCatalogue);
+    /// <param name="Settings">The settings button, which opens the settings panel.</param>
+    public sealed record Parts(UiText Coins, UiImage SoundOff, SceneObject OfferButton, SceneObject[] CoveredByCatalogue, UiButton Settings);
 
     /// <summary>Builds the UI under <paramref name="canvas"/>, its buttons calling <paramref name="home"/>.</summary>
     public static Parts Build(SceneObject canvas, HomeScene home)
@@ -39,6 +41,9 @@ public static class HomeHudBuilder
         sound.AddListener(home.btnSoundClicked);
         var soundOff = UiFactory.Image(sound.Object, "SoundOff", UiArt.Icon("cross"), Rgba.White);
         soundOff.RaycastTarget = false;
+        // Settings stay with the sound button, which the catalogue does not cover either.
+        var settings = UiFactory.IconButton(hud, "ButtonSettings", "settings");
+        Place(settings.Object.Rect!, Vec2.One, new Vec2(-95, -250));
 
         // The shop and the offer go under the catalogue; the sound button stays, as sound is wanted there too.
         var store = UiFactory.Holder(hud, "StoreButtons");
@@ -71,10 +76,10 @@ public static class HomeHudBuilder
         name.Object.AddComponent<TextFit>();
         title.Object.AddComponent<AnimatorHandle>().Controller = TitleController;
 
-        return new Parts(coins, soundOff, offerHolder, [title.Object, store, catalogue.Object, play]);
+        return new Parts(coins, soundOff, offerHolder, [title.Object, store, catalogue.Object, play], settings);
     }
 
-    private static void PlayButton(SceneObject parent, string name, string label, string icon, float x, Action onClick)
+    private static UiButton PlayButton(SceneObject parent, string name, string label, string icon, float x, Action onClick)
     {
         var holder = Pulsing(parent, name, new Vec2(0.5f, 0), new Vec2(x, 165), new Vec2(380, 140));
         var button = UiFactory.TextButton(holder, name, label, UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
@@ -89,6 +94,7 @@ public static class HomeHudBuilder
         image.Rect.AnchoredPosition = new Vec2(88, 4);
         image.Rect.SizeDelta = new Vec2(104, 104);
         button.AddListener(onClick);
+        return button;
     }
 
     // A holder that breathes gently; the button inside it keeps its own squash for the press.

@@ -5,7 +5,10 @@ using Reefcast.Engine.Ui;
 
 namespace Reefcast.Content;
 
-/// <summary>The level's panels: pause, broken gear, the level's shop and the end of the level, wired to the controller.</summary>
+/// <summary>
+/// The level's panels: pause (with its settings button), broken gear, the level's shop and the end of the level, wired to
+/// the controller.
+/// </summary>
 public static class LevelPopUpsBuilder
 {
     /// <summary>The panels the level controller opens and closes, with the pieces of them it drives.</summary>
@@ -18,15 +21,17 @@ public static class LevelPopUpsBuilder
         SceneObject EndGame,
         UiButton[] EndButtons,
         UiText EndBalance,
-        UiText ShopBalance);
+        UiText ShopBalance,
+        UiButton PauseSettings);
 
     /// <summary>Builds the panels, their buttons calling <paramref name="gameplay"/>'s handlers.</summary>
     public static Parts Build(ScreenCanvasBuilder screen, Gameplay gameplay, bool net)
     {
-        var pause = screen.PopUp(Names.PopUps.Pause, "Paused", new Vec2(820, 520));
+        var pause = screen.PopUp(Names.PopUps.Pause, "Paused", new Vec2(1000, 520));
         pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
-        pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -170, gameplay.ButtonHomeClicked);
-        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 170, gameplay.ButtonPlayClicked);
+        pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -290, gameplay.ButtonHomeClicked);
+        var settings = PauseSettingsButton(pause);
+        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 290, gameplay.ButtonPlayClicked);
 
         var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
         var broken = screen.PopUp(Names.PopUps.BrokenItem, net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
@@ -58,7 +63,17 @@ public static class LevelPopUpsBuilder
             end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
             end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
         ];
-        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance);
+        return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance, settings);
+    }
+
+    // A round button between the pause's two, which opens the settings panel over it.
+    private static UiButton PauseSettingsButton(PopUpBuilder pause)
+    {
+        var button = UiFactory.IconButton(pause.Body, "ButtonSettings", "settings");
+        var rect = button.Object.Rect!;
+        rect.Anchor(new Vec2(0.5f, 0), new Vec2(0.5f, 0.5f));
+        rect.AnchoredPosition = new Vec2(0, 95);
+        return button;
     }
 
     // The controller writes the video offer's text on the button's second child, so the icon comes first.
