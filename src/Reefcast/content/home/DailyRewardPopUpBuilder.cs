@@ -55,6 +55,7 @@ public static class DailyRewardPopUpBuilder
         var collect = UiFactory.TextButton(invite, "ButtonCollect", "Collect", UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
         collect.Object.Rect!.Stretch();
         collect.AddListener(rewards.Collect);
+        KeyHints.Main(collect);
 
         rewards.Wire(new DailyRewards.Parts(money, popUp.Animator, popUp.Body.Parent!.Rect!, days, numbers));
         return rewards;

@@ -1,5 +1,6 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
@@ -8,7 +9,7 @@ namespace Reefcast.Content;
 /// <summary>
 /// The home screen's own UI: the title plate at the top, the balance top left, the sound, shop and special-offer
 /// buttons top right with the settings button under the sound button, the catalogue button bottom left and the two
-/// play buttons at the bottom centre.
+/// play buttons at the bottom centre, which the keys 1 and 2 press.
 /// </summary>
 public static class HomeHudBuilder
 {
@@ -64,8 +65,8 @@ public static class HomeHudBuilder
         catalogue.AddListener(home.ButtonShowFishCatalogue);
 
         var play = UiFactory.Holder(hud, "PlayButtons");
-        PlayButton(play, "ButtonPlayRod", "Rod", "play-rod", -215, () => home.btnPlayClicked(Names.Scenes.Rod));
-        PlayButton(play, "ButtonPlayNet", "Net", "play-net", 215, () => home.btnPlayClicked(Names.Scenes.Net));
+        KeyHints.Bind(PlayButton(play, "ButtonPlayRod", "Rod", "play-rod", -215, () => home.btnPlayClicked(Names.Scenes.Rod)), Key.Digit1, "1");
+        KeyHints.Bind(PlayButton(play, "ButtonPlayNet", "Net", "play-net", 215, () => home.btnPlayClicked(Names.Scenes.Net)), Key.Digit2, "2");
 
         var title = UiFactory.Image(hud, "Title", UiArt.TitleLogo, Rgba.White);
         title.RaycastTarget = false;

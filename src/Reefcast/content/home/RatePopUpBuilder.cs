@@ -58,11 +58,11 @@ public static class RatePopUpBuilder
             stars[i - 1] = star;
         }
 
-        popUp.AddButton("ButtonNoThanks", "No, thanks", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 0, () =>
+        KeyHints.Main(popUp.AddButton("ButtonNoThanks", "No, thanks", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 0, () =>
         {
             screen.Menus.btnClicked_PlaySound();
             rate.NoThanks();
-        });
+        }));
         rate.Wire(new Rate.Parts(screen.Menus, stars, starsAnimator));
         return rate;
     }

@@ -1,11 +1,12 @@
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
 namespace Reefcast.Content;
 
-/// <summary>The level's top-left HUD: the pause button, the coin balance and the coins caught in this level.</summary>
+/// <summary>The level's top-left HUD: the pause button (the Space key's), the coin balance and the coins caught in this level.</summary>
 public static class LevelHudBuilder
 {
     /// <summary>The labels the level controller keeps up to date.</summary>
@@ -17,6 +18,7 @@ public static class LevelHudBuilder
         var hud = UiFactory.Holder(canvas, "HudLeft");
         var pause = UiFactory.IconButton(hud, "ButtonPause", "pause");
         Place(pause.Object.Rect!, new Vec2(90, -88));
+        KeyHints.Bind(pause, Key.Space, "Space", under: true);
         var balance = Plate(hud, "Coins", UiArt.CoinIcon, new Vec2(330, -88));
         var levelCoins = Plate(hud, "LevelCoins", UiArt.SplashFish, new Vec2(610, -88));
         return new Parts(pause, balance, levelCoins);

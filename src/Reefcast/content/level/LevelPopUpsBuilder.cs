@@ -1,5 +1,6 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
@@ -7,7 +8,7 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// The level's panels: pause (with its settings button), broken gear, the level's shop and the end of the level, wired to
-/// the controller.
+/// the controller; Enter presses each one's main button.
 /// </summary>
 public static class LevelPopUpsBuilder
 {
@@ -31,7 +32,8 @@ public static class LevelPopUpsBuilder
         pause.AddPicture(UiArt.LogoBadge, new Vec2(0, 0)).Rect.SizeDelta = new Vec2(420, 216);
         pause.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -290, gameplay.ButtonHomeClicked);
         var settings = PauseSettingsButton(pause);
-        pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 290, gameplay.ButtonPlayClicked);
+        // Space resumes as it paused; Enter, as every pop-up's main button.
+        KeyHints.Bind(KeyHints.Main(pause.AddButton("ButtonPlay", "Resume", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 290, gameplay.ButtonPlayClicked)), Key.Space);
 
         var price = net ? GameData.BrokenItemPriceNet : GameData.BrokenItemPriceFishingRod;
         var broken = screen.PopUp(Names.PopUps.BrokenItem, net ? "Torn net!" : "Broken rod!", new Vec2(1000, 640));
@@ -40,7 +42,7 @@ public static class LevelPopUpsBuilder
             $"Your {(net ? "net" : "rod")} is worn out!\nA new one costs {price} coins,\nor watch a video to get one free.");
         brokenText.Rect.SizeDelta = new Vec2(-240, -20);
         brokenText.Rect.AnchoredPosition = new Vec2(120, 0);
-        broken.AddButton("ButtonBuy", $"Buy {price}", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -320, gameplay.ButtonBuyClicked);
+        KeyHints.Main(broken.AddButton("ButtonBuy", $"Buy {price}", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -320, gameplay.ButtonBuyClicked));
         var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonWatchVideoClicked);
         VideoIconFirst(video);
         broken.AddButton("ButtonShop", "Shop", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 320, gameplay.ButtonShopClicked);
@@ -61,7 +63,7 @@ public static class LevelPopUpsBuilder
         [
             end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked),
             end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
-            end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
+            KeyHints.Main(end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked)),
         ];
         return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance, settings);
     }
