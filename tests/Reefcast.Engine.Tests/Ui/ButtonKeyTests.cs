@@ -117,16 +117,7 @@ public sealed class ButtonKeyTests
         Assert.Equal(["resume", "resume", "rod"], _t.Trace);
     }
 
-    private UiButton Button(string name, SceneObject canvas, Vec2 screen)
-    {
-        var obj = _t.World.CreateUiObject(name, canvas);
-        obj.Rect!.AnchoredPosition = new Vec2(screen.X - 960, 540 - screen.Y);
-        obj.Rect.SizeDelta = new(200, 100);
-        obj.AddComponent<UiImage>();
-        var button = obj.AddComponent<UiButton>();
-        button.AddListener(() => _t.Trace.Add(name));
-        return button;
-    }
+    private static UiButton Button(string name, SceneObject canvas, Vec2 screen) => TestButtons.Add(canvas, name, screen);
 
     // A panel's backdrop over the point, drawn after (so above) what the canvas already holds.
     private void Cover(SceneObject canvas, Vec2 screen)
