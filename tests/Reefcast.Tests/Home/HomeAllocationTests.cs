@@ -4,11 +4,17 @@ public sealed class HomeAllocationTests
 {
     private const int MeasuredFrames = 300;
 
-    [Fact]
-    public void The_living_home_screen_allocates_nothing_per_frame_once_it_has_settled()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_living_home_screen_allocates_nothing_per_frame_once_it_has_settled(bool settingsOpen)
     {
         var home = new HomeFixture();
         home.RunFor(4);
+        // The settings panel watches the window's mode and the sound switch every frame it is open.
+        if (settingsOpen) home.Tap("Hud/ButtonSettings");
+        home.RunFor(1.5f);
+        Assert.Equal(settingsOpen ? Names.PopUps.Settings : "", MenuManager.activeMenu);
         var fish = home.World.Find("SwimmingFish")!.Transform.GetChild(0);
         var start = fish.LocalPosition;
 
