@@ -42,11 +42,11 @@ public static class HomeHudBuilder
         sound.AddListener(home.btnSoundClicked);
         var soundOff = UiFactory.Image(sound.Object, "SoundOff", UiArt.Icon("cross"), Rgba.White);
         soundOff.RaycastTarget = false;
-        // Settings stay with the sound button, which the catalogue does not cover either.
         var settings = UiFactory.IconButton(hud, "ButtonSettings", "settings");
         Place(settings.Object.Rect!, Vec2.One, new Vec2(-95, -250));
 
-        // The shop and the offer go under the catalogue; the sound button stays, as sound is wanted there too.
+        // The shop, the offer and the settings go under the catalogue (whose side panel reaches up under the settings
+        // button); the sound button stays, as sound is wanted there too.
         var store = UiFactory.Holder(hud, "StoreButtons");
         var shop = UiFactory.IconButton(store, "ButtonShop", "shop");
         Place(shop.Object.Rect!, Vec2.One, new Vec2(-250, -95));
@@ -77,7 +77,7 @@ public static class HomeHudBuilder
         name.Object.AddComponent<TextFit>();
         title.Object.AddComponent<AnimatorHandle>().Controller = TitleController;
 
-        return new Parts(coins, soundOff, offerHolder, [title.Object, store, catalogue.Object, play], settings);
+        return new Parts(coins, soundOff, offerHolder, [title.Object, store, settings.Object, catalogue.Object, play], settings);
     }
 
     private static UiButton PlayButton(SceneObject parent, string name, string label, string icon, float x, Action onClick)
