@@ -333,5 +333,25 @@ public static class Names
 
         /// <summary>When the player last left the game or collected a daily reward ("exit time"); a text.</summary>
         public const string ExitTime = "VremeIzlaska";
+
+        // The fish log: how many fish of each species the player has landed, a whole number each, one key a species.
+        public const string CaughtClownfish = "CaughtClownfish";
+        public const string CaughtRegalTang = "CaughtRegalTang";
+        public const string CaughtPufferfish = "CaughtPufferfish";
+        public const string CaughtFrenchAngelfish = "CaughtFrenchAngelfish";
+        public const string CaughtMoorishIdol = "CaughtMoorishIdol";
+        public const string CaughtMantisShrimp = "CaughtMantisShrimp";
+        public const string CaughtLionFish = "CaughtLionFish";
+        public const string CaughtJuvenileEmperorAngelfish = "CaughtJuvenileEmperorAngelfish";
+        public const string CaughtMandarinfish = "CaughtMandarinfish";
+        public const string CaughtTuna = "CaughtTuna";
+        public const string CaughtTriggerfish = "CaughtTriggerfish";
+        public const string CaughtBluefaceAngelFish = "CaughtBluefaceAngelFish";
+        public const string CaughtBanggaiCardinalfish = "CaughtBanggaiCardinalfish";
+        public const string CaughtYellowTang = "CaughtYellowTang";
+        public const string CaughtStarfish = "CaughtStarfish";
+        public const string CaughtSeaHorse = "CaughtSeaHorse";
+        public const string CaughtYellowLongnoseButterflyfish = "CaughtYellowLongnoseButterflyfish";
+        public const string CaughtFantailGoldfish = "CaughtFantailGoldfish";
     }
 }
