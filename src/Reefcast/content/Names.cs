@@ -156,6 +156,9 @@ public static class Names
         public const string Hide = "Hide";
         public const string TimerBlink = "bTimerBlink";
 
+        // The toast of a species caught for the first time: it rises in, stays and fades, in one state.
+        public const string ToastShow = "ToastShow";
+
         // The jellyfish (carrying its chest) and the octopus, in the level and in the ink pop-up.
         public const string Chest = "bChest";
         public const string OctopusCaught = "tCaught";

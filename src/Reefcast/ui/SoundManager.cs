@@ -38,6 +38,7 @@ public sealed class SoundManager : Behaviour
     public SoundSource? SharkJaws;
     public SoundSource? FishInBucket;
     public SoundSource? GearBroken;
+    public SoundSource? NewSpecies;
     private float OriginalMusicVolume = 1;
 
     /// <summary>The running manager, looked up among the active objects when none is stored; null when there is none.</summary>

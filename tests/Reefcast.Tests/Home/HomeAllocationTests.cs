@@ -1,9 +1,9 @@
+using Reefcast.Tests.Support;
+
 namespace Reefcast.Tests.Home;
 
 public sealed class HomeAllocationTests
 {
-    private const int MeasuredFrames = 300;
-
     [Fact]
     public void The_living_home_screen_allocates_nothing_per_frame_once_it_has_settled()
     {
@@ -12,21 +12,7 @@ public sealed class HomeAllocationTests
         var fish = home.World.Find("SwimmingFish")!.Transform.GetChild(0);
         var start = fish.LocalPosition;
 
-        // The quietest of three stretches must be silent: a frame that allocates does so in every one of them, the
-        // runtime's own one-off work in one only.
-        var quietest = long.MaxValue;
-        for (var stretch = 0; stretch < 3; stretch++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                home.Game.Driver.Step();
-                home.Game.Driver.Draw();
-            }
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, Allocations.QuietestStretch(home.Game, frames: 300));
         // Zero bytes mean something only if the screen moved meanwhile.
         Assert.NotEqual(start, fish.LocalPosition);
         Assert.True(home.Game.Driver.DrawList.SpriteCount > 20);

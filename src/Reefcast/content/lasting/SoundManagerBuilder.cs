@@ -37,6 +37,7 @@ public static class SoundManagerBuilder
         ("SharkJaws", static (m, s) => m.SharkJaws = s),
         ("FishInBucket", static (m, s) => m.FishInBucket = s),
         ("GearBroken", static (m, s) => m.GearBroken = s),
+        ("NewSpecies", static (m, s) => m.NewSpecies = s),
     ];
 
     /// <summary>Creates the "SoundManager" object with a source for each sound; the two music tracks loop.</summary>

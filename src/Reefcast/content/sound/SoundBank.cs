@@ -33,6 +33,7 @@ public static class SoundBank
         ("SharkJaws", SharkSounds.SharkJaws),
         ("FishInBucket", WaterSounds.FishInBucket),
         ("GearBroken", FishingSounds.GearBroken),
+        ("NewSpecies", RewardSounds.NewSpecies),
     ];
 
     /// <summary>The names of all clips, in the order the sound manager declares its sources.</summary>
