@@ -43,15 +43,16 @@ public static class LevelPopUpsBuilder
         var shop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
         var end = screen.PopUp(Names.PopUps.LevelCompleted, "Time's up!", new Vec2(1080, 600));
-        end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
+        end.AddPicture(UiArt.PictureShopCoins, new Vec2(-330, 0)).Rect.SizeDelta = new Vec2(200, 200);
         var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
         balance.Color = UiArt.Gold;
         balance.Rect.SizeDelta = new Vec2(360, 110);
-        balance.Rect.AnchoredPosition = new Vec2(130, -20);
+        balance.Rect.AnchoredPosition = new Vec2(-40, -20);
         var caption = end.AddText(end.Content, "TextCaption", "Your coins");
         caption.Rect.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
         caption.Rect.SizeDelta = new Vec2(360, 60);
-        caption.Rect.AnchoredPosition = new Vec2(130, 60);
+        caption.Rect.AnchoredPosition = new Vec2(-40, 60);
+        BestCatchBuilder.Build(end, 300);
         UiButton[] buttons =
         [
             end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked),
