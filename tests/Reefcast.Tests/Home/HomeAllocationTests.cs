@@ -17,4 +17,21 @@ public sealed class HomeAllocationTests
         Assert.NotEqual(start, fish.LocalPosition);
         Assert.True(home.Game.Driver.DrawList.SpriteCount > 20);
     }
+
+    [Fact]
+    public void The_open_catalogue_with_its_counts_and_badges_allocates_nothing_per_frame()
+    {
+        var home = new HomeFixture(prefs => prefs.SetInt(Names.SavedKeys.CaughtRegalTang, 12));
+        home.PastStartUp();
+        home.Home.ButtonShowFishCatalogue();
+        home.RunFor(2);
+        var slider = home.World.FindComponent<ItemsSlider>()!;
+        var badge = slider.ItemPanels[1].Find("NotCaught")!.Transform;
+        var turns = new HashSet<float>();
+
+        Assert.Equal(0, Allocations.QuietestStretch(home.Game, frames: 120, () => turns.Add(badge.LocalRotation)));
+        Assert.Equal("caught 12", slider.ItemPanels[2].Find("Caught")!.GetComponent<Engine.Ui.UiText>()!.Text);
+        Assert.True(badge.Object.ActiveInHierarchy);
+        Assert.True(turns.Count > 1);
+    }
 }
