@@ -8,6 +8,12 @@ namespace Reefcast.Content;
 /// <summary>The level's panels: pause, broken gear, the level's shop and the end of the level, wired to the controller.</summary>
 public static class LevelPopUpsBuilder
 {
+    /// <summary>Why the video button is greyed out.</summary>
+    public const string NoVideo = "No video ready right now";
+
+    /// <summary>Why the end panel's buttons are greyed out while the level's coins are banked.</summary>
+    public const string CountingCoins = "Counting your coins...";
+
     /// <summary>The panels the level controller opens and closes, with the pieces of them it drives.</summary>
     public sealed record Parts(
         SceneObject Pause,
@@ -39,6 +45,8 @@ public static class LevelPopUpsBuilder
         var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonWatchVideoClicked);
         VideoIconFirst(video);
         broken.AddButton("ButtonShop", "Shop", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 320, gameplay.ButtonShopClicked);
+        broken.Body.AddComponent<VideoOffer>().Wire(video);
+        GreyedOutBuilder.Build(broken, NoVideo, 0, video);
 
         var shop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
@@ -59,6 +67,7 @@ public static class LevelPopUpsBuilder
             end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
             end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked),
         ];
+        GreyedOutBuilder.Build(end, CountingCoins, 0, buttons);
         return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance);
     }
 
