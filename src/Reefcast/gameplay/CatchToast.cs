@@ -9,7 +9,8 @@ namespace Reefcast;
 /// <summary>
 /// The toast the first catch ever of a species raises over the play area, "New: lion fish!" with the fish's picture
 /// and a chime. It rises in at the foot of the view, stays a moment and goes by itself; it takes no input, so play
-/// goes on beneath it and nothing waits for it. New species landed together follow one another.
+/// goes on beneath it and nothing waits for it. New species landed together follow one another, and a toast due while
+/// a pop-up is open waits until it has closed.
 /// </summary>
 public sealed class CatchToast : Behaviour
 {
@@ -52,6 +53,9 @@ public sealed class CatchToast : Behaviour
         var parts = Wired;
         while (true)
         {
+            // Never beneath a pop-up: a species netted with the octopus is told once its ink has cleared, one landed
+            // as the pause opened once play resumes.
+            while (MenuManager.activeMenu != "") yield return Wait.NextFrame;
             parts.Panel.SetActive(true);
             parts.Picture.Show(entry);
             parts.Text.Text = $"New: {GameData.ItemsDataList[entry].name}!";

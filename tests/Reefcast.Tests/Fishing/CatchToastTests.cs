@@ -91,6 +91,29 @@ public sealed class CatchToastTests
         Assert.Equal("", MenuManager.activeMenu);
     }
 
+    [Fact]
+    public void A_new_species_netted_with_the_octopus_has_its_toast_once_the_ink_has_cleared()
+    {
+        var level = new LevelFixture(Names.GameTypes.Net);
+        level.OctopusAt(Spot);
+        level.AddFish(Spot + new Vec2(0.4f, 0), species: 11);
+
+        level.Tap(Spot);
+        level.RunUntilSettled();
+        Assert.Equal(Names.PopUps.OctopusInk, MenuManager.activeMenu);
+        Assert.Equal(1, FishLog.Caught(11));
+        while (MenuManager.activeMenu != "")
+        {
+            Assert.False(Panel(level).ActiveSelf);
+            level.Game.Driver.Step();
+        }
+        level.Game.Driver.Step();
+
+        Assert.True(Panel(level).ActiveSelf);
+        Assert.Equal("New: blueface angel fish!", Text(level));
+        Assert.Equal(1, SoundManager.Instance!.NewSpecies!.PlayCount);
+    }
+
     // The toasts a level shows, frame by frame: one each time the panel comes up or changes its words.
     private sealed class Toasts(LevelFixture level)
     {
