@@ -11,6 +11,7 @@ public static class SaveKeys
 {
     /// <summary>The declaration handed to the store when it is opened.</summary>
     public static PreferenceKeys Declared { get; } = new(
+    [
         (Names.SavedKeys.Coins, PreferenceKind.Text),
         (Names.SavedKeys.Gear, PreferenceKind.Integer),
         (Names.SavedKeys.AdRemoval, PreferenceKind.Text),
@@ -24,5 +25,8 @@ public static class SaveKeys
         (Names.SavedKeys.AppStartedNumber, PreferenceKind.Integer),
         (Names.SavedKeys.AlreadyRated, PreferenceKind.Integer),
         (Names.SavedKeys.LevelReward, PreferenceKind.Integer),
-        (Names.SavedKeys.ExitTime, PreferenceKind.Text));
+        (Names.SavedKeys.ExitTime, PreferenceKind.Text),
+        // The fish log's counts, one whole number a species.
+        .. FishLog.Keys.Select(key => (key, PreferenceKind.Integer)),
+    ]);
 }

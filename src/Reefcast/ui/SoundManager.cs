@@ -41,6 +41,7 @@ public sealed partial class SoundManager : Behaviour
     public SoundSource? GearBroken;
     public SoundSource? MusicPreview;
     public SoundSource? EffectsPreview;
+    public SoundSource? NewSpecies;
     private float OriginalMusicVolume = 1;
 
     /// <summary>The running manager, looked up among the active objects when none is stored; null when there is none.</summary>

@@ -33,6 +33,7 @@ public class SoundBankTests
         ("GearBroken", 0.4, 1.2),
         ("MusicPreview", 0.05, 0.12),
         ("EffectsPreview", 0.05, 0.12),
+        ("NewSpecies", 1, 1.8),
     ];
 
     private static readonly string[] LoopNames = ["MenuMusic", "GameplayMusic"];

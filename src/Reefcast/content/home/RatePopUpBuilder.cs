@@ -63,7 +63,7 @@ public static class RatePopUpBuilder
             screen.Menus.btnClicked_PlaySound();
             rate.NoThanks();
         }));
-        rate.Wire(new Rate.Parts(screen.Menus, stars, starsAnimator));
+        rate.Wire(new Rate.Parts(screen.Menus, stars, starsAnimator, text));
         return rate;
     }
 

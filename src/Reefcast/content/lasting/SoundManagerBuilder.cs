@@ -40,6 +40,7 @@ public static class SoundManagerBuilder
         ("GearBroken", static (m, s) => m.GearBroken = s),
         ("MusicPreview", static (m, s) => m.MusicPreview = s),
         ("EffectsPreview", static (m, s) => m.EffectsPreview = s),
+        ("NewSpecies", static (m, s) => m.NewSpecies = s),
     ];
 
     /// <summary>Creates the "SoundManager" object with a source for each sound; the two music tracks loop.</summary>

@@ -12,6 +12,12 @@ namespace Reefcast.Content;
 /// </summary>
 public static class LevelPopUpsBuilder
 {
+    /// <summary>Why the video button is greyed out.</summary>
+    public const string NoVideo = "No video ready right now";
+
+    /// <summary>Why the end panel's buttons are greyed out while the level's coins are banked.</summary>
+    public const string CountingCoins = "Counting your coins...";
+
     /// <summary>The panels the level controller opens and closes, with the pieces of them it drives.</summary>
     public sealed record Parts(
         SceneObject Pause,
@@ -46,25 +52,29 @@ public static class LevelPopUpsBuilder
         var video = broken.AddButton("ButtonWatchVideo", "Video", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonWatchVideoClicked);
         VideoIconFirst(video);
         broken.AddButton("ButtonShop", "Shop", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 320, gameplay.ButtonShopClicked);
+        broken.Body.AddComponent<VideoOffer>().Wire(video);
+        GreyedOutBuilder.Build(broken, NoVideo, 0, video);
 
         var shop = ShopPopUpBuilder.Build(screen, gameplay.ButtonCloseShopClicked);
 
         var end = screen.PopUp(Names.PopUps.LevelCompleted, "Time's up!", new Vec2(1080, 600));
-        end.AddPicture(UiArt.PictureShopCoins, new Vec2(-200, 0)).Rect.SizeDelta = new Vec2(200, 200);
+        end.AddPicture(UiArt.PictureShopCoins, new Vec2(-330, 0)).Rect.SizeDelta = new Vec2(200, 200);
         var balance = UiFactory.Text(end.Content, "TextCoins", GameData.TotalCoins.ToString(), 72);
         balance.Color = UiArt.Gold;
         balance.Rect.SizeDelta = new Vec2(360, 110);
-        balance.Rect.AnchoredPosition = new Vec2(130, -20);
+        balance.Rect.AnchoredPosition = new Vec2(-40, -20);
         var caption = end.AddText(end.Content, "TextCaption", "Your coins");
         caption.Rect.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
         caption.Rect.SizeDelta = new Vec2(360, 60);
-        caption.Rect.AnchoredPosition = new Vec2(130, 60);
+        caption.Rect.AnchoredPosition = new Vec2(-40, 60);
+        BestCatchBuilder.Build(end, 300);
         UiButton[] buttons =
         [
             end.AddButton("ButtonHome", "Home", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, -300, gameplay.ButtonHomeClicked),
             end.AddButton("ButtonRestart", "Again", UiArt.ButtonBlue, UiArt.ButtonBluePressed, 0, gameplay.ButtonRestartClicked),
             KeyHints.Main(end.AddButton("ButtonNext", "Next", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 300, gameplay.ButtonNextLevelClicked)),
         ];
+        GreyedOutBuilder.Build(end, CountingCoins, 0, buttons);
         return new Parts(pause.Root, pause.Animator, broken.Root, video, shop.Root, end.Root, buttons, balance, shop.Balance, settings);
     }
 

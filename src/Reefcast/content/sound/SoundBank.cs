@@ -35,6 +35,7 @@ public static class SoundBank
         ("GearBroken", FishingSounds.GearBroken),
         ("MusicPreview", InterfaceSounds.MusicPreview),
         ("EffectsPreview", InterfaceSounds.EffectsPreview),
+        ("NewSpecies", RewardSounds.NewSpecies),
     ];
 
     /// <summary>The names of all clips, in the order the sound manager declares its sources.</summary>
