@@ -186,6 +186,7 @@ public sealed partial class Gameplay
             {
                 if (fcNet[i] is not { } fish) continue;
                 GameData.CollectedCoins += 1;
+                Landed(fish);
                 fish.MoveToBucket(Bucket);
                 fcNet[i] = null;
             }
@@ -193,6 +194,7 @@ public sealed partial class Gameplay
         else
         {
             GameData.CollectedCoins += 1;
+            if (fc is not null) Landed(fc);
             fc?.MoveToBucket(Bucket);
             fc = null;
         }
