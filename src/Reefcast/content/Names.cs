@@ -192,6 +192,10 @@ public static class Names
 
         // The rate prompt's stars: lit up to the touched one.
         public const string StarsLight = "StarsLight";
+
+        // The catch's effects, each played from its start: the bucket's splash and the fish count's punch.
+        public const string BucketSplash = "BucketSplash";
+        public const string CountPunch = "CountPunch";
     }
 
     /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>

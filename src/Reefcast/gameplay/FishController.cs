@@ -50,6 +50,7 @@ public sealed class FishController : Behaviour
         tPom2 = 0;
         bMoveToBucket = true;
         Enabled = true;
+        Object.GetComponent<FishPicture>()?.FlyToBucket(this);
     }
 
     /// <summary>
@@ -117,6 +118,7 @@ public sealed class FishController : Behaviour
         {
             var sounds = SoundManager.Instance;
             sounds?.Play_Sound(sounds.FishInBucket);
+            Transform.Parent?.Object.GetComponent<BucketSplash>()?.FishLanded();
             Object.Destroy();
             return;
         }

@@ -45,6 +45,7 @@ public sealed partial class Gameplay
                 if (fish is null) continue;
                 fcNet[i] = fish;
                 TakeFish(fish, holderDelay: 3f);
+                fish.Object.GetComponent<FishPicture>()?.IntoNet(i);
             }
         }
         AimLine();

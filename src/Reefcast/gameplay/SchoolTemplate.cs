@@ -55,6 +55,7 @@ public sealed class SchoolTemplate
             controller.offsetPositionSpeed = spec.OffsetSpeed;
             controller.enablePositionOffset = spec.Roams;
             controller.bScaleWhenCaught = spec.ScaleWhenCaught;
+            obj.AddComponent<FishPicture>();
             fish[i] = controller;
         }
         // The markers come after every fish: a school of one fish is then exactly its fish and its marker.
