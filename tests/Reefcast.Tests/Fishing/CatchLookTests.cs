@@ -8,7 +8,8 @@ namespace Reefcast.Tests.Fishing;
 
 /// <summary>
 /// What the catch shows along the path the rules give it: the flying fish behind the penguin and into the bucket, the
-/// bucket's splash and the count's punch as it lands, and the net's fish spread above the school.
+/// bucket's splash and the count's punch as it lands, and the net closing in over a sixth of a second with its fish spread
+/// above the school.
 /// </summary>
 public sealed class CatchLookTests
 {
@@ -110,6 +111,35 @@ public sealed class CatchLookTests
         var (top, bottom) = (1080 - centre.Y - half.Y, 1080 - centre.Y + half.Y);
         var overlaps = left < bottomRight.X && right > topLeft.X && top < bottomRight.Y && bottom > topLeft.Y;
         Assert.False(overlaps, $"the fish count ({left}..{right}, {top}..{bottom}) covers the bucket ({topLeft}..{bottomRight})");
+    }
+
+    [Fact]
+    public void The_closed_net_starts_at_the_open_nets_size_and_draws_in_to_its_own_over_a_sixth_of_a_second()
+    {
+        var level = new LevelFixture(Names.GameTypes.Net);
+        SchoolFish(level, Pufferfish, new Vec2(2, -2.5f));
+        var closed = level.Gameplay.NetClosed!.Object;
+        var picture = closed.Find("Picture")!.Transform;
+        level.Tap(new Vec2(2, -2.5f));
+        var openWidth = 0f;
+        while (!closed.ActiveSelf)
+        {
+            openWidth = level.Gameplay.NetOpen!.Transform.LossyScale.X;
+            level.Game.Driver.Step();
+        }
+
+        // The frame of the swap: the rules put the net back to its rest size, the picture keeps the open net's.
+        Assert.True(level.Gameplay.FishingStringEnd.Transform.LossyScale.X < openWidth / 2, "the net was not put back to its rest size");
+        Assert.InRange(picture.LossyScale.X / openWidth, 0.98f, 1.02f);
+        var scales = new List<float>();
+        for (var t = 0f; t < NetClosing.CloseTime + 0.05f; t += level.Game.Driver.FrameTime)
+        {
+            level.Game.Driver.Step();
+            scales.Add(picture.LocalScale.X);
+        }
+        Assert.Equal(scales.OrderByDescending(s => s), scales);
+        Assert.True(scales[3] > 1.2f, "the closed net had drawn in within a twentieth of a second");
+        Assert.Equal(1, scales[^1], 4);
     }
 
     [Fact]

@@ -53,17 +53,23 @@ public static class FishingLineBuilder
         endObject.Rect.SizeDelta = new Vec2(50, 42);
         end.Color = Rgba.Clear;
         var open = NetPicture(world, endObject, "NetOpen", LevelArt.NetOpen);
-        var closed = NetPicture(world, endObject, "NetClosed", LevelArt.NetClosed);
+        // The closed net the netted fish close in on keeps its place; its picture, a child turned about the net's
+        // top like the net itself, draws in from the open net's size as the net closes.
+        var closed = NetPicture(world, endObject, "NetClosed", null);
+        var picture = NetPicture(world, closed.Object, "Picture", LevelArt.NetClosed);
+        picture.Rect.Pivot = endObject.Rect.Pivot;
         closed.Object.SetActive(false);
+        endObject.AddComponent<NetClosing>().Wire(closed, picture);
         return new Parts(line, end, open, closed);
     }
 
-    private static UiImage NetPicture(World world, SceneObject parent, string name, Engine.Rendering.Sprite sprite)
+    private static UiImage NetPicture(World world, SceneObject parent, string name, Engine.Rendering.Sprite? sprite)
     {
         var obj = world.CreateUiObject(name, parent);
         obj.Rect!.Stretch();
         var image = obj.AddComponent<UiImage>();
-        image.Sprite = sprite;
+        if (sprite is null) image.Color = Rgba.Clear;
+        else image.Sprite = sprite;
         return image;
     }
 }
