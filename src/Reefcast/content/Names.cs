@@ -193,7 +193,9 @@ public static class Names
         // The rate prompt's stars: lit up to the touched one.
         public const string StarsLight = "StarsLight";
 
-        // The catch's effects, each played from its start: the bucket's splash and the fish count's punch.
+        // The catch's effects, each played from its start: the line reaching its mark (its burst and the end's bob),
+        // the bucket's splash and the fish count's punch.
+        public const string LineLanding = "LineLanding";
         public const string BucketSplash = "BucketSplash";
         public const string CountPunch = "CountPunch";
     }

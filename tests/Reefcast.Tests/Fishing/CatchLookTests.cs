@@ -8,8 +8,8 @@ namespace Reefcast.Tests.Fishing;
 
 /// <summary>
 /// What the catch shows along the path the rules give it: the flying fish behind the penguin and into the bucket, the
-/// bucket's splash and the count's punch as it lands, and the net closing in over a sixth of a second with its fish spread
-/// above the school.
+/// bucket's splash and the count's punch as it lands, the net closing in over a sixth of a second with its fish spread
+/// above the school, and the burst where the line lands.
 /// </summary>
 public sealed class CatchLookTests
 {
@@ -159,6 +159,42 @@ public sealed class CatchLookTests
         var items = level.Game.Driver.Draw().Items.ToArray();
         Assert.True(Index(items, "fish/clownfish-caught") > Index(items, "fish/pufferfish"), "the netted fish draw behind the school");
         Assert.Equal(0, free.Transform.GetChild(0).LocalPosition.X);
+    }
+
+    public static TheoryData<string, bool> Landings => new()
+    {
+        { Names.GameTypes.Rod, true },
+        { Names.GameTypes.Rod, false },
+        { Names.GameTypes.Net, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Landings))]
+    public void The_line_landing_bursts_where_the_end_reaches_its_mark_and_the_end_bobs(string gameType, bool fish)
+    {
+        var level = new LevelFixture(gameType);
+        var at = new Vec2(-2.5f, -2);
+        if (fish) SchoolFish(level, Pufferfish, at);
+        var end = level.Gameplay.FishingStringEnd.Transform;
+        var picture = end.GetChild(0).Object.Rect!;
+        var burst = level.World.Find("LineLanding")!.GetComponent<Engine.Animation.AnimatorHandle>()!;
+        level.Tap(at);
+        while (level.Gameplay.bMoveForward)
+        {
+            Assert.False(burst.IsInState(Names.Animator.LineLanding), "the burst came before the line reached its mark");
+            level.Game.Driver.Step();
+        }
+
+        Assert.True(burst.IsInState(Names.Animator.LineLanding));
+        Assert.True(Vec2.Distance(burst.Transform.Position.XY, at) < 0.5f, $"the burst is at {burst.Transform.Position.XY}, the mark at {at}");
+        var deepest = 0f;
+        for (var t = 0f; t < 0.5f; t += level.Game.Driver.FrameTime)
+        {
+            level.Game.Driver.Step();
+            deepest = MathF.Min(deepest, picture.AnchoredPosition.Y);
+        }
+        Assert.True(deepest < -8, $"the end's picture dipped only to {deepest}");
+        Assert.Equal(0, picture.AnchoredPosition.Y);
     }
 
     // A school of a species held still at a point: its fish stay on their places, as in a school between legs.
