@@ -5,12 +5,13 @@ using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Ui;
 
 /// <summary>
 /// What the player sees while one screen gives way to another: the splash's bar filling and the splash fading off the
-/// first screen.
+/// first screen, and the closed curtain's life, which plays only while the curtain is out.
 /// </summary>
 public sealed class SceneChangeLookTests
 {
@@ -70,5 +71,38 @@ public sealed class SceneChangeLookTests
         Assert.True(full >= 0 && full < fading, "the cover faded before its bar was full");
         var seconds = alphas.Count * driver.FrameTime;
         Assert.InRange(seconds, SplashCover.Hold + SplashCover.Fade, SplashCover.Hold + SplashCover.Fade + 0.05f);
+    }
+
+    public static TheoryData<string> Changes => ["load", "reopen"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_curtain_has_life_while_it_is_out_and_none_while_it_is_open(string change)
+    {
+        var game = new GameFixture();
+        game.World.Scenes.Register("MenuTest", static w => new ScreenCanvasBuilder(w).Complete());
+        LongLivedObjects.Create(game.World);
+        game.Driver.Step();
+        game.Load("MenuTest");
+        var curtain = LevelTransition.Instance!;
+        var life = curtain.Object.Find("Curtain/Life")!;
+        var fish = life.Find("Fish")!.Rect!;
+        var bubble = life.Find("Bubble1")!.Rect!;
+        game.Driver.RunFor(1);
+        Assert.False(life.ActiveSelf);
+
+        if (change == "load") curtain.HideSceneAndLoadNext("MenuTest");
+        else curtain.HideAndShowSceneWithoutLoading();
+        game.Driver.RunFor(0.7f);
+        Assert.True(life.ActiveSelf);
+        var (fishAt, bubbleAt) = (fish.AnchoredPosition, bubble.AnchoredPosition);
+        // The closed curtain: the new screen's set-up (or the wait) runs behind it, and its face keeps moving.
+        game.Driver.RunFor(0.5f);
+        Assert.True(Vec2.Distance(fishAt, fish.AnchoredPosition) > 30, "the fish stands still on the closed curtain");
+        Assert.True(bubble.AnchoredPosition.Y > bubbleAt.Y + 30, "the bubble stands still on the closed curtain");
+        if (change == "load") LevelTransition.Instance!.ShowScene();
+        game.Driver.RunFor(change == "load" ? CurtainBuilder.SlideTime + 0.1f : 2);
+
+        Assert.False(life.ActiveSelf);
     }
 }
