@@ -45,6 +45,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         using var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
         using var texts = TextTextures.Create(game.Log);
         var renderer = new FrameRenderer(art, texts);
+        game.WindowMode.Apply(window);
         art.StartLoading(window.View.Height);
         if (script is not null)
         {
@@ -89,9 +90,11 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                     dt = options.FrameTime;
                     player.BeforeTick(world, dt, new Vec2(view.Width / 1920f, view.Height / 1080f));
                 }
-                // F11 from the keyboard or from a script; the window takes its new size from the next frame on.
-                if (world.Input.KeyPressed(Key.F11)) window.ToggleFullscreen();
+                // F11 from the keyboard or a script and the game's own switch are one toggle, carried out after the
+                // frame; the window takes its new size from the next frame on.
+                if (world.Input.KeyPressed(Key.F11)) game.WindowMode.ToggleFullscreen();
                 world.Tick(dt);
+                ApplyWindowMode(window);
                 sound.Mirror(world.Sounds);
                 game.Links.ReportExits();
 
@@ -115,6 +118,13 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
             world.NotifyQuit();
         }
         return exitCode;
+    }
+
+    private void ApplyWindowMode(GameWindow window)
+    {
+        var was = game.WindowMode.Fullscreen;
+        game.WindowMode.Apply(window);
+        if (game.WindowMode.Fullscreen != was) game.Log.Info(game.WindowMode.Fullscreen ? "fullscreen" : "windowed");
     }
 
     private void StopOnSignal(PosixSignalContext context)

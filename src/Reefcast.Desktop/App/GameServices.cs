@@ -27,6 +27,7 @@ public sealed class GameServices : IDisposable
             Preferences = new FilePreferencesStore(Path.Combine(DataDir, "preferences.json"), Log, game.SavedKeys),
             Settings = new FolderSettingsFiles(DataDir, Log),
             Links = Links,
+            Window = WindowMode,
             Seed = options.Seed ?? Environment.TickCount,
             LoadingProgress = () => Loading.Value,
         });
@@ -53,6 +54,9 @@ public sealed class GameServices : IDisposable
 
     /// <summary>Opens the game's web links in the user's browser.</summary>
     public DesktopLinkOpener Links { get; }
+
+    /// <summary>The game's fullscreen switch, which the host carries out on its window.</summary>
+    public DesktopWindowMode WindowMode { get; } = new();
 
     /// <summary>The run's log.</summary>
     public Log Log { get; }

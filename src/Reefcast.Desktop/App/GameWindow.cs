@@ -60,6 +60,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>True while the window is minimised.</summary>
     public bool Minimised => Raylib.IsWindowMinimized();
 
+    /// <summary>True while the window is a borderless window covering the monitor.</summary>
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -8,7 +8,7 @@ namespace Reefcast.Desktop.App;
 /// <summary>
 /// Feeds the mouse and keyboard into the world's input: the left button is the primary pointer, mapped into the game
 /// view; the wheel turns in notches; Escape and Backspace are the back key; F3, Enter, Space, P, the left and right
-/// arrows and F11 (which the host acts on) pass on as keys. Presses and releases queue up in the order they came and
+/// arrows, the digits 1 and 2 (the keypad's too, and its Enter) and F11 (which the host acts on) pass on as keys. Presses and releases queue up in the order they came and
 /// reach the game one a frame, so a click shorter than a frame, or several clicks within one, each arrive whole, in
 /// frames of their own.
 /// </summary>
@@ -23,6 +23,8 @@ public sealed class HostInput
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2),
     ];
 
     // Room for one release past the limit: a press let in always gets its release.

@@ -34,7 +34,7 @@ public sealed class SoundOutput : IDisposable
         if (IsReady && !_clips.ContainsKey(clip)) _clips.Add(clip, DeviceClip.Load(clip, pcm));
     }
 
-    /// <summary>Brings the device in line with <paramref name="sounds"/>: starts, stops, loops and volumes.</summary>
+    /// <summary>Brings the device in line with <paramref name="sounds"/>: starts, stops, loops and what each source is heard at (its volume through its channel's gain).</summary>
     public void Mirror(SoundRegistry sounds)
     {
         if (!IsReady) return;
@@ -46,7 +46,7 @@ public sealed class SoundOutput : IDisposable
             if (source.Clip is not { } clip) continue;
             var voice = VoiceFor(source, clip);
             voice.Seen = _frame;
-            if (voice.State.VolumeChange(source.Volume, source.Mute) is { } volume) voice.SetVolume(volume);
+            if (voice.State.VolumeChange(source.HeardVolume) is { } volume) voice.SetVolume(volume);
             switch (voice.State.Next(source.IsPlaying, source.PlayCount, source.Loop, voice.Busy))
             {
                 case VoiceAction.Restart:

@@ -37,12 +37,11 @@ public struct VoiceState
         return Playing && loop && !deviceBusy ? VoiceAction.Restart : VoiceAction.None;
     }
 
-    /// <summary>The device volume of a source, or null when it is unchanged since last set.</summary>
-    public float? VolumeChange(float volume, bool mute)
+    /// <summary>The device volume for a source heard at <paramref name="heard"/>, or null when it is unchanged since last set.</summary>
+    public float? VolumeChange(float heard)
     {
-        var v = mute ? 0 : volume;
-        if (v == Volume) return null;
-        Volume = v;
-        return v;
+        if (heard == Volume) return null;
+        Volume = heard;
+        return heard;
     }
 }

@@ -3,8 +3,8 @@ using Reefcast.Engine.Components;
 namespace Reefcast.Engine.Audio;
 
 /// <summary>
-/// Plays a clip. Its state (playing, position, volume, mute, loop) lives here and advances with game time,
-/// so "is playing" and clip lengths behave the same headless; the host only mirrors it to the device.
+/// Plays a clip. Its state (playing, position, volume, mute, loop, channel) lives here and advances with game time,
+/// so "is playing", clip lengths and what is heard behave the same headless; the host only mirrors it to the device.
 /// </summary>
 public sealed class SoundSource : Behaviour
 {
@@ -22,6 +22,15 @@ public sealed class SoundSource : Behaviour
 
     /// <summary>When true the source keeps time but is not heard.</summary>
     public bool Mute { get; set; }
+
+    /// <summary>The output channel whose gain it is heard through.</summary>
+    public SoundChannel Channel { get; set; }
+
+    /// <summary>
+    /// What the source is heard at, 0..1: its volume times its channel's gain, or 0 while muted. The host plays this;
+    /// the volume itself stays what the game set.
+    /// </summary>
+    public float HeardVolume => Mute ? 0 : Volume * World.Sounds.Gain(Channel);
 
     /// <summary>When true the clip starts again at its end.</summary>
     public bool Loop { get; set; }

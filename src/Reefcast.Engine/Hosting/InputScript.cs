@@ -8,7 +8,7 @@ namespace Reefcast.Engine.Hosting;
 /// <summary>
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
-/// <c>key escape|backspace|enter|space|f3|f11|p|left|right</c>, <c>back</c> (the back key), <c>wheel NOTCHES</c>
+/// <c>key escape|backspace|enter|space|f3|f11|p|left|right|1|2</c>, <c>back</c> (the back key), <c>wheel NOTCHES</c>
 /// (the mouse wheel, positive away from the user), <c>screenshot NAME</c> and <c>click-on OBJECT</c> (a click
 /// wherever that world object is then, named as the first active object of its first name, then a path of child
 /// names after '/'; the rest of the line, so names may hold spaces).
@@ -99,11 +99,14 @@ public sealed class InputScript
             ? v
             : throw new FormatException($"line {line}: '{Printable.Of(word)}' is not a number");
 
-    // Enum.TryParse also takes numbers ("key 0" would be Escape); a script names its keys.
-    private static Key KeyName(string word, int line) =>
-        char.IsAsciiLetter(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key)
-            ? key
-            : throw new FormatException($"line {line}: unknown key '{Printable.Of(word)}'");
+    // Enum.TryParse also takes numbers ("key 0" would be Escape); a script names its keys, and the digits as themselves.
+    private static Key KeyName(string word, int line) => word switch
+    {
+        "1" => Key.Digit1,
+        "2" => Key.Digit2,
+        _ when char.IsAsciiLetter(word[0]) && Enum.TryParse<Key>(word, ignoreCase: true, out var key) && Enum.IsDefined(key) => key,
+        _ => throw new FormatException($"line {line}: unknown key '{Printable.Of(word)}'"),
+    };
 
     private static string ScreenshotName(string word, int line)
     {

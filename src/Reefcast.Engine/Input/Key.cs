@@ -9,7 +9,7 @@ public enum Key
     /// <summary>Backspace, the other back key.</summary>
     Backspace,
 
-    /// <summary>Enter (Return).</summary>
+    /// <summary>Enter (Return, or the keypad's Enter): presses a pop-up's main button.</summary>
     Enter,
 
     /// <summary>The space bar.</summary>
@@ -29,4 +29,10 @@ public enum Key
 
     /// <summary>The right arrow.</summary>
     Right,
+
+    /// <summary>The digit 1, on the main row or the keypad.</summary>
+    Digit1,
+
+    /// <summary>The digit 2, on the main row or the keypad.</summary>
+    Digit2,
 }

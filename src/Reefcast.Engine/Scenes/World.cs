@@ -43,6 +43,7 @@ public sealed class World
         Settings = services.Settings;
         Clock = services.Clock;
         Links = services.Links;
+        Window = services.Window;
         Random = new GameRandom(services.Seed);
         _throwErrors = services.ThrowComponentErrors;
         Calls = new MessageDispatcher(this);
@@ -67,6 +68,9 @@ public sealed class World
 
     /// <summary>The link opener.</summary>
     public ILinkOpener Links { get; }
+
+    /// <summary>The window's fullscreen switch.</summary>
+    public IWindowMode Window { get; }
 
     /// <summary>The seeded random source.</summary>
     public GameRandom Random { get; }

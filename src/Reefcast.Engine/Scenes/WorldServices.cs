@@ -7,7 +7,7 @@ namespace Reefcast.Engine.Scenes;
 
 /// <summary>
 /// What a world needs from outside: the log, the saved preferences, the settings files beside them, the clocks, the link
-/// opener and the random seed.
+/// opener, the window's mode and the random seed.
 /// </summary>
 public sealed class WorldServices
 {
@@ -25,6 +25,9 @@ public sealed class WorldServices
 
     /// <summary>Opens links in the user's browser.</summary>
     public ILinkOpener Links { get; init; } = new NoLinkOpener();
+
+    /// <summary>The window's fullscreen switch; a flag of its own unless the host gives its window.</summary>
+    public IWindowMode Window { get; init; } = new MemoryWindowMode();
 
     /// <summary>The seed of the world's random source.</summary>
     public int Seed { get; init; } = Environment.TickCount;

@@ -1,23 +1,29 @@
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Engine.Ui;
 
 /// <summary>
-/// Ray-casts the pointer against every canvas front to back and turns presses into clicks and drags.
-/// Runs first in each frame, so a click's handlers act before any update of that frame.
+/// Ray-casts the pointer against every canvas front to back and turns presses into clicks, drags and the press
+/// handlers' presses and releases, and the keys
+/// of <see cref="UiButtonKey"/>s into clicks of their buttons. Runs first in each frame, so a click's handlers act
+/// before any update of that frame.
 /// </summary>
 public sealed class EventSystem
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly World _world;
     private readonly List<UiGraphic> _hits = [];
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiCanvas> _live = [];
     private readonly List<UiCanvas> _worldCanvases = [];
     private readonly List<UiGraphic> _canvasHits = [];
+    private readonly List<UiButtonKey> _buttonKeys = [];
     private UiButton? _pressButton;
     private Behaviour? _dragBehaviour;
+    private Behaviour? _pressBehaviour;
     private Vec2 _pressPosition;
     private Vec2 _lastPosition;
     private bool _dragging;
@@ -72,6 +78,27 @@ public sealed class EventSystem
         else _live.Remove(canvas);
     }
 
+    internal void TrackKey(UiButtonKey key, bool live)
+    {
+        if (live) _buttonKeys.Add(key);
+        else _buttonKeys.Remove(key);
+    }
+
+    /// <summary>
+    /// True when a click at the centre of <paramref name="button"/> would reach it now: the centre is on the view and
+    /// nothing that takes the pointer lies over it (a button on a world-space canvas never is).
+    /// </summary>
+    public bool Reaches(UiButton button)
+    {
+        if (!button.IsActiveAndEnabled || button.Object.Rect is not { } rect || UiCanvas.Of(button.Object) is not { WorldSpace: false } canvas) return false;
+        var size = rect.Size;
+        var centre = rect.ToCanvas.Apply(new Vec2(size.X * (0.5f - rect.Pivot.X), size.Y * (0.5f - rect.Pivot.Y)));
+        var input = _world.Input;
+        var screen = canvas.CanvasToScreen(centre, input.ScreenWidth, input.ScreenHeight);
+        if (screen.X < 0 || screen.Y < 0 || screen.X > input.ScreenWidth || screen.Y > input.ScreenHeight) return false;
+        return Raycast(screen, _hits) > 0 && FindUp<UiButton>(_hits[0].Object) == button;
+    }
+
     /// <summary>The screen canvases of the world, back to front (world-space canvases are scenery and are not listed).</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {
@@ -90,21 +117,40 @@ public sealed class EventSystem
         if (input.PointerHeld && _dragBehaviour is not null) Move(position);
         if (input.PointerReleased) Release(position, click: true);
         _lastPosition = position;
+        if (_buttonKeys.Count > 0) PressKeys(input);
     }
+
+    private void PressKeys(InputState input)
+    {
+        foreach (var key in AllKeys)
+        {
+            if (!input.KeyPressed(key)) continue;
+            // A click may show or hide buttons with keys of their own; the one press is spent on the first it reaches.
+            for (var i = 0; i < _buttonKeys.Count; i++)
+            {
+                if (_buttonKeys[i].Key != key || _buttonKeys[i].Object.GetComponent<UiButton>() is not { } button || !button.IsInteractable || !Reaches(button)) continue;
+                _world.Guard(button, static b => ((UiButton)b).Click());
+                break;
+            }
+        }
+    }
+
 
     private void Press(Vec2 position)
     {
         // A press whose release never came (the window lost the mouse) ends here, without a click, so its
         // button does not stay squashed and its drag is told it is over.
-        if (_pressButton is not null || _dragBehaviour is not null) Release(position, click: false);
+        if (_pressButton is not null || _dragBehaviour is not null || _pressBehaviour is not null) Release(position, click: false);
         var top = Raycast(position, _hits) > 0 ? _hits[0] : null;
         _pressButton = top is null ? null : FindUp<UiButton>(top.Object);
         _pressButton?.SetPressed(true);
-        // Only components are found, so the drag handler is always a behaviour the world can guard.
+        // Only components are found, so the drag and press handlers are always behaviours the world can guard.
         _dragBehaviour = top is null ? null : FindUp<IDragHandler>(top.Object) as Behaviour;
+        _pressBehaviour = top is null ? null : FindUp<IPressHandler>(top.Object) as Behaviour;
         _pressPosition = position;
         _lastPosition = position;
         _dragging = false;
+        if (_pressBehaviour is not null) _world.Guard(_pressBehaviour, position, static (b, p) => ((IPressHandler)b).OnPress(p));
     }
 
     private void Move(Vec2 position)
@@ -141,6 +187,8 @@ public sealed class EventSystem
         _pressButton = null;
         _dragBehaviour = null;
         _dragging = false;
+        if (_pressBehaviour is { IsActiveAndEnabled: true } held) _world.Guard(held, position, static (b, p) => ((IPressHandler)b).OnRelease(p));
+        _pressBehaviour = null;
     }
 
     private void CollectCanvases()

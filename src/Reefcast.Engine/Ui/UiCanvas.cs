@@ -1,5 +1,6 @@
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Engine.Ui;
 
@@ -79,4 +80,16 @@ public sealed class UiCanvas : Behaviour
     /// <summary>The canvas point under a game-view pixel (y down) of a view <paramref name="viewWidth"/> by <paramref name="viewHeight"/>.</summary>
     public Vec2 ScreenToCanvas(Vec2 screen, float viewWidth, float viewHeight) =>
         new(screen.X * ReferenceResolution.X / viewWidth, (viewHeight - screen.Y) * ReferenceResolution.Y / viewHeight);
+
+    /// <summary>The canvas a UI object is laid out on: the nearest one up its parents, or null.</summary>
+    public static UiCanvas? Of(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<UiCanvas>() is { } canvas) return canvas;
+        return null;
+    }
+
+    /// <summary>The game-view pixel (y down) over a canvas point, the inverse of <see cref="ScreenToCanvas"/>.</summary>
+    public Vec2 CanvasToScreen(Vec2 canvas, float viewWidth, float viewHeight) =>
+        new(canvas.X * viewWidth / ReferenceResolution.X, viewHeight - canvas.Y * viewHeight / ReferenceResolution.Y);
 }

@@ -156,6 +156,9 @@ public static class Names
         public const string Hide = "Hide";
         public const string TimerBlink = "bTimerBlink";
 
+        // The toast of a species caught for the first time: it rises in, stays and fades, in one state.
+        public const string ToastShow = "ToastShow";
+
         // The jellyfish (carrying its chest) and the octopus, in the level and in the ink pop-up.
         public const string Chest = "bChest";
         public const string OctopusCaught = "tCaught";
@@ -217,6 +220,9 @@ public static class Names
         public const string ChestEmpty = "PopUpChestEmpty";
         public const string OctopusInk = "PopUpOctopusInk";
         public const string DailyReward = "DailyReward";
+
+        /// <summary>The volumes, the sound and music switches and fullscreen; on the home screen and over a level's pause.</summary>
+        public const string Settings = "PopUpSettings";
 
         /// <summary>The three chest pop-ups' names begin with this.</summary>
         public const string ChestPrefix = "PopUpChest";
@@ -329,6 +335,12 @@ public static class Names
         public const string SoundOn = "SoundOn";
         public const string MusicOn = "MusicOn";
 
+        /// <summary>The music's volume in percent, 0 to 100; absent is 100.</summary>
+        public const string MusicVolume = "MusicVolume";
+
+        /// <summary>The effects' volume in percent, 0 to 100; absent is 100.</summary>
+        public const string EffectsVolume = "EffectsVolume";
+
         /// <summary>App starts since the last rate check; a whole number.</summary>
         public const string AppStartedNumber = "appStartedNumber";
 
@@ -340,5 +352,25 @@ public static class Names
 
         /// <summary>When the player last left the game or collected a daily reward ("exit time"); a text.</summary>
         public const string ExitTime = "VremeIzlaska";
+
+        // The fish log: how many fish of each species the player has landed, a whole number each, one key a species.
+        public const string CaughtClownfish = "CaughtClownfish";
+        public const string CaughtRegalTang = "CaughtRegalTang";
+        public const string CaughtPufferfish = "CaughtPufferfish";
+        public const string CaughtFrenchAngelfish = "CaughtFrenchAngelfish";
+        public const string CaughtMoorishIdol = "CaughtMoorishIdol";
+        public const string CaughtMantisShrimp = "CaughtMantisShrimp";
+        public const string CaughtLionFish = "CaughtLionFish";
+        public const string CaughtJuvenileEmperorAngelfish = "CaughtJuvenileEmperorAngelfish";
+        public const string CaughtMandarinfish = "CaughtMandarinfish";
+        public const string CaughtTuna = "CaughtTuna";
+        public const string CaughtTriggerfish = "CaughtTriggerfish";
+        public const string CaughtBluefaceAngelFish = "CaughtBluefaceAngelFish";
+        public const string CaughtBanggaiCardinalfish = "CaughtBanggaiCardinalfish";
+        public const string CaughtYellowTang = "CaughtYellowTang";
+        public const string CaughtStarfish = "CaughtStarfish";
+        public const string CaughtSeaHorse = "CaughtSeaHorse";
+        public const string CaughtYellowLongnoseButterflyfish = "CaughtYellowLongnoseButterflyfish";
+        public const string CaughtFantailGoldfish = "CaughtFantailGoldfish";
     }
 }

@@ -3,7 +3,10 @@ using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Content;
 
-/// <summary>The panels any screen may carry: the message box "PopUpMessage" and the exit question "PopUpQuit".</summary>
+/// <summary>
+/// The panels any screen may carry: the message box "PopUpMessage" and the exit question "PopUpQuit"; Enter presses OK
+/// and Stay.
+/// </summary>
 public static class StandardPopUps
 {
     /// <summary>
@@ -17,7 +20,7 @@ public static class StandardPopUps
         textBackground.Rect.Stretch();
         popUp.AddText(textBackground.Object, "TextMessage", "");
         var root = popUp.Root;
-        popUp.AddButton("ButtonOk", "OK", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 0, () => Close(screen, root));
+        KeyHints.Main(popUp.AddButton("ButtonOk", "OK", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 0, () => Close(screen, root)));
         return root;
     }
 
@@ -35,7 +38,7 @@ public static class StandardPopUps
             screen.Menus.btnClicked_PlaySound();
             screen.Menus.QuitGame();
         });
-        popUp.AddButton("ButtonStay", "Stay", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 180, () => Close(screen, root));
+        KeyHints.Main(popUp.AddButton("ButtonStay", "Stay", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 180, () => Close(screen, root)));
         popUp.AddCloseButton(() => Close(screen, root));
         return root;
     }

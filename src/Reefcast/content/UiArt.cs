@@ -59,6 +59,13 @@ public static class UiArt
     public static readonly Sprite StarFull = new("ui/star-full", 100, 100);
     public static readonly Sprite PictureRate = new("ui/picture-rate", 220, 220);
 
+    // The settings: the slider's groove, its fill drawn in the same frame, its knob (the grip's centre a little above
+    // the middle), and the key cap of key hints, which widens for longer names.
+    public static readonly Sprite SliderTrack = new("ui/slider-track", 600, 40) { Border = (20, 0, 20, 0) };
+    public static readonly Sprite SliderFill = new("ui/slider-fill", 600, 40) { Border = (20, 0, 20, 0) };
+    public static readonly Sprite SliderKnob = new("ui/slider-knob", new Vec2(64, 64), new Vec2(0.5f, 0.469f));
+    public static readonly Sprite Keycap = new("ui/keycap", 100, 80) { Border = (25, 0, 25, 0) };
+
     /// <summary>An icon (72 x 72) by its name, e.g. "pause" for ui/icon-pause.</summary>
     public static Sprite Icon(string name) => new($"ui/icon-{name}", 72, 72);
 

@@ -75,6 +75,35 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// A slider of 0..100 in the game's look, <paramref name="width"/> long: the groove, the turquoise fill growing
+    /// from its left end and the knob riding on the fill's end. The whole height of the knob takes the pointer.
+    /// </summary>
+    public static UiSlider Slider(SceneObject parent, string name, float width)
+    {
+        var knobSize = UiArt.SliderKnob.Size;
+        var hitArea = Image(parent, name, null, Rgba.Clear);
+        hitArea.Rect.SizeDelta = new Vec2(width, knobSize.Y);
+        var slider = hitArea.Object.AddComponent<UiSlider>();
+        var track = Image(hitArea.Object, "Track", UiArt.SliderTrack, Rgba.White);
+        track.RaycastTarget = false;
+        track.Rect.AnchorMin = new Vec2(0, 0.5f);
+        track.Rect.AnchorMax = new Vec2(1, 0.5f);
+        track.Rect.SizeDelta = new Vec2(0, UiArt.SliderTrack.Size.Y);
+        var fill = Image(hitArea.Object, "Fill", UiArt.SliderFill, Rgba.White);
+        fill.RaycastTarget = false;
+        fill.Rect.Anchor(new Vec2(0, 0.5f), new Vec2(0, 0.5f));
+        var knob = Image(hitArea.Object, "Knob", UiArt.SliderKnob, Rgba.White);
+        knob.RaycastTarget = false;
+        // The rect's pivot counts from the bottom, the sprite's from the top: the grip's centre rides the groove's line.
+        knob.Rect.Anchor(new Vec2(0, 0.5f), new Vec2(0.5f, 1 - UiArt.SliderKnob.Pivot.Y));
+        // The knob stops where the groove's rounded ends begin.
+        slider.Inset = UiArt.SliderTrack.Size.Y / 2;
+        slider.Fill = fill.Rect;
+        slider.Knob = knob.Rect;
+        return slider;
+    }
+
     /// <summary>A HUD plate with <paramref name="icon"/> at its left and a number beside it.</summary>
     public static (UiImage Plate, UiText Label) Plate(SceneObject parent, string name, Sprite icon)
     {

@@ -24,6 +24,9 @@ public sealed class FishController : Behaviour
     public bool enablePositionOffset = true;
     public bool bMoveToBucket;
     public bool bScaleWhenCaught;
+
+    /// <summary>The fish's species as its catalogue entry, which the fish log counts it under; -1 for none.</summary>
+    public int species = -1;
     public Vec3 caughtPosition;
     public Vec3 BucketPos;
     private readonly ExcursionRound _round;

@@ -188,6 +188,7 @@ public sealed partial class Gameplay
             {
                 if (fcNet[i] is not { } fish) continue;
                 GameData.CollectedCoins += 1;
+                Landed(fish);
                 fish.MoveToBucket(Bucket);
                 fcNet[i] = null;
             }
@@ -195,6 +196,7 @@ public sealed partial class Gameplay
         else
         {
             GameData.CollectedCoins += 1;
+            if (fc is not null) Landed(fc);
             fc?.MoveToBucket(Bucket);
             fc = null;
         }

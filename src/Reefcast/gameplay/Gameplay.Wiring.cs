@@ -56,6 +56,7 @@ public sealed partial class Gameplay
     public SceneObject PopUpTimeChest => Wired.Creatures.TimeChest;
     public SceneObject PopUpEmptyChest => Wired.Creatures.EmptyChest;
     public SceneObject PopUpOctopusInk => Wired.Creatures.Ink;
+    public CatchToast catchToast => Wired.Hud.Toast;
 
     /// <summary>The coin balance's labels: the HUD's, the end panel's and the shop's.</summary>
     public UiText[] TxtCoins { get; private set; } = [];

@@ -18,13 +18,15 @@ public sealed class SchoolTemplate
     /// <param name="localScale">The scale the spawner gives each school made from it.</param>
     /// <param name="fish">The fish, one to five.</param>
     /// <param name="buildLook">Adds a fish's look as its first child: the pictures and the animator with the bool "bCaught".</param>
-    public SchoolTemplate(string name, Vec3 localScale, IReadOnlyList<SchoolFish> fish, Action<SceneObject> buildLook)
+    /// <param name="species">The catalogue entry of the school's species, which every fish of it carries into the fish log.</param>
+    public SchoolTemplate(string name, Vec3 localScale, IReadOnlyList<SchoolFish> fish, Action<SceneObject> buildLook, int species)
     {
         if (fish.Count is < 1 or > 5) throw new ArgumentException("a school has one to five fish", nameof(fish));
         Name = name;
         LocalScale = localScale;
         Fish = fish;
         _buildLook = buildLook;
+        Species = species;
     }
 
     /// <summary>The name of the schools made from it.</summary>
@@ -35,6 +37,9 @@ public sealed class SchoolTemplate
 
     /// <summary>The fish of the school.</summary>
     public IReadOnlyList<SchoolFish> Fish { get; }
+
+    /// <summary>The catalogue entry of the school's species.</summary>
+    public int Species { get; }
 
     /// <summary>Makes a fresh school under <paramref name="parent"/>, its root at the world point <paramref name="position"/>, unturned and at scale 1.</summary>
     public SceneObject Instantiate(SceneObject parent, Vec3 position)
@@ -55,6 +60,7 @@ public sealed class SchoolTemplate
             controller.offsetPositionSpeed = spec.OffsetSpeed;
             controller.enablePositionOffset = spec.Roams;
             controller.bScaleWhenCaught = spec.ScaleWhenCaught;
+            controller.species = Species;
             obj.AddComponent<FishPicture>();
             fish[i] = controller;
         }

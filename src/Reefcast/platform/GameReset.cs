@@ -11,6 +11,7 @@ public static class GameReset
     public static void All()
     {
         GameData.ResetStatics();
+        FishLog.ResetStatics();
         GlobalVariables.removeAdsOwned = false;
         Shop.ResetStatics();
         AdsController.ResetStatics();

@@ -63,7 +63,7 @@ internal sealed class PurchaseDialog : Behaviour
             $"{DisplayName(itemId)}\n\nThis is a demo store: no money is involved. Confirm to receive the item.");
         text.Rect.SizeDelta = new Vec2(-220, -20);
         text.Rect.AnchoredPosition = new Vec2(110, 0);
-        panel.AddButton("Confirm", "Confirm", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -190, dialog.Confirm);
+        KeyHints.Main(panel.AddButton("Confirm", "Confirm", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, -190, dialog.Confirm));
         panel.AddButton("Cancel", "Cancel", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 190, dialog.Close);
         panel.AddCloseButton(dialog.Close);
     }

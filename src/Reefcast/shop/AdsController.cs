@@ -113,6 +113,12 @@ public sealed partial class AdsController : Behaviour
         else BackupVideo();
     }
 
+    /// <summary>True while some network has a rewarded video ready, so that asking for one would show it.</summary>
+    public bool RewardedVideoReady =>
+        rewardBasedVideo is { } video && video.IsLoaded()
+        || Networks.Cached.HasRewardedVideo(Names.AdPlacements.Default)
+        || Networks.Placement.IsReady(Names.AdPlacements.Video);
+
     /// <summary>Tries the first backup, then the second; nothing is said when neither has a video.</summary>
     public void BackupVideo()
     {

@@ -68,6 +68,7 @@ public static class GameData
             ItemsDataList.Add(new GameItemData(name, level));
         Level = InRange(Names.SavedKeys.Level, prefs.GetInt(Names.SavedKeys.Level, 1), 1, MaxLevel);
         SetUnlockedFish();
+        FishLog.Load();
         GamePlatform.Log.Info($"saved progress: level {Level}, {TotalCoins} coins, {FishingRodsLeft} rods, {NetsLeft} nets");
     }
 
@@ -159,7 +160,8 @@ public static class GameData
 
     private static void SetUnlockedFish() => UnlockedFish = Math.Min(Level / 5 + 5, ItemsDataList.Count);
 
-    private static int InRange(string key, int value, int min, int max)
+    /// <summary>A saved number <paramref name="value"/> of <paramref name="key"/> brought into min..max, with a warning when it lay outside.</summary>
+    internal static int InRange(string key, int value, int min, int max)
     {
         if (value >= min && value <= max) return value;
         var kept = Math.Clamp(value, min, max);

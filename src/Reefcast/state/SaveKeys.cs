@@ -11,6 +11,7 @@ public static class SaveKeys
 {
     /// <summary>The declaration handed to the store when it is opened.</summary>
     public static PreferenceKeys Declared { get; } = new(
+    [
         (Names.SavedKeys.Coins, PreferenceKind.Text),
         (Names.SavedKeys.Gear, PreferenceKind.Integer),
         (Names.SavedKeys.AdRemoval, PreferenceKind.Text),
@@ -19,8 +20,13 @@ public static class SaveKeys
         (Names.SavedKeys.TestSwitch, PreferenceKind.Integer),
         (Names.SavedKeys.SoundOn, PreferenceKind.Integer),
         (Names.SavedKeys.MusicOn, PreferenceKind.Integer),
+        (Names.SavedKeys.MusicVolume, PreferenceKind.Integer),
+        (Names.SavedKeys.EffectsVolume, PreferenceKind.Integer),
         (Names.SavedKeys.AppStartedNumber, PreferenceKind.Integer),
         (Names.SavedKeys.AlreadyRated, PreferenceKind.Integer),
         (Names.SavedKeys.LevelReward, PreferenceKind.Integer),
-        (Names.SavedKeys.ExitTime, PreferenceKind.Text));
+        (Names.SavedKeys.ExitTime, PreferenceKind.Text),
+        // The fish log's counts, one whole number a species.
+        .. FishLog.Keys.Select(key => (key, PreferenceKind.Integer)),
+    ]);
 }

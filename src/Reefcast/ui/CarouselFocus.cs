@@ -34,6 +34,7 @@ public sealed class CarouselFocus : Behaviour
             panel.Transform.LocalScale = new Vec3(scale, scale, 1);
             var alpha = Mathf.Lerp(1, SideTextAlpha, side);
             Fade(panel.Find("Text"), alpha);
+            Fade(panel.Find("Caught"), alpha);
             Fade(panel.Find("Locked/Text"), alpha);
         }
     }

@@ -14,13 +14,14 @@ public sealed partial class DailyRewards
     /// <param name="Holder">The panel's body, placed above the view before it drops in.</param>
     /// <param name="Days">The tiles "Day1" to "Day6", each with the trigger "EnableImage" and the bool "bToday".</param>
     /// <param name="DayNumbers">Each tile's amount, "Day1/NumberText" to "Day6/NumberText".</param>
-    public sealed record Parts(UiText MoneyText, AnimatorHandle PanelAnimator, UiRect Holder, AnimatorHandle[] Days, UiText[] DayNumbers);
+    /// <param name="DayNames">Each tile's name, "Day1/DayName" to "Day6/DayName".</param>
+    public sealed record Parts(UiText MoneyText, AnimatorHandle PanelAnimator, UiRect Holder, AnimatorHandle[] Days, UiText[] DayNumbers, UiText[] DayNames);
 
     /// <summary>Takes the panel's parts, once, while the scene is built; a missing part fails here, naming it.</summary>
     public void Wire(Parts parts)
     {
         Wiring.Check(this, parts);
-        if (parts.Days.Length != DailyRewardAmount.Count || parts.DayNumbers.Length != DailyRewardAmount.Count)
+        if (parts.Days.Length != DailyRewardAmount.Count || parts.DayNumbers.Length != DailyRewardAmount.Count || parts.DayNames.Length != DailyRewardAmount.Count)
             throw new InvalidOperationException($"the daily reward on '{Object.Path}' needs {DailyRewardAmount.Count} day tiles");
         _parts = parts;
     }
@@ -32,4 +33,5 @@ public sealed partial class DailyRewards
     private UiRect holder => Wired.Holder;
     private AnimatorHandle[] days => Wired.Days;
     private UiText[] dayNumbers => Wired.DayNumbers;
+    private UiText[] dayNames => Wired.DayNames;
 }

@@ -85,8 +85,18 @@ public sealed partial class DailyRewards : Behaviour
             days[i - 1].SetTrigger(Names.Animator.DayLit);
         }
         for (var i = 1; i <= Days; i++)
+        {
             dayNumbers[i - 1].Text = DailyRewardAmount[i - 1].ToString(CultureInfo.InvariantCulture);
+            // Today's tile is told by its name as well as its gold.
+            dayNames[i - 1].Text = i == LevelReward ? Today : DayName(i);
+        }
     }
+
+    /// <summary>The name on today's tile.</summary>
+    public const string Today = "Today";
+
+    /// <summary>The name on the tile of streak day <paramref name="day"/>, other than today's.</summary>
+    public static string DayName(int day) => "Day " + day.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The collect button: stores the exit time and the day, pays out once, and the panel closes after counting.</summary>
     public void Collect()

@@ -10,7 +10,8 @@ public sealed partial class ItemsSlider
 
     /// <summary>What the catalogue's builder makes for the carousel.</summary>
     /// <param name="ItemPanels">Left, centre and right, each with the children "Item" (the holder of the display
-    /// object), "Text" (the name) and "Locked" (shown for a species still locked, with its own "Text").</param>
+    /// object), "Text" (the name), "Caught" (how many were landed), "NotCaught" (the badge of a species never landed)
+    /// and "Locked" (shown for a species still locked, with its own "Text").</param>
     /// <param name="Items">The display object of each entry.</param>
     /// <param name="InactiveItemsHolder">The parent of every parked display object.</param>
     /// <param name="Counter">Where the centre's number among all entries is shown, if anywhere.</param>
@@ -33,8 +34,9 @@ public sealed partial class ItemsSlider
         if (parts.Items.Length < ItemSprites.Length)
             throw new InvalidOperationException($"ItemsSlider has {ItemSprites.Length} entries but {parts.Items.Length} display objects");
         foreach (var panel in parts.ItemPanels)
-            if (panel.Find("Item") is null || Label(panel, "Text") is null || panel.Find("Locked") is not { } locked || Label(locked, "Text") is null)
-                throw new InvalidOperationException($"panel '{panel.Path}' needs the children Item, Text and Locked/Text");
+            if (panel.Find("Item") is null || Label(panel, "Text") is null || Label(panel, "Caught") is null || panel.Find("NotCaught") is null
+                || panel.Find("Locked") is not { } locked || Label(locked, "Text") is null)
+                throw new InvalidOperationException($"panel '{panel.Path}' needs the children Item, Text, Caught, NotCaught and Locked/Text");
         _parts = parts;
     }
 

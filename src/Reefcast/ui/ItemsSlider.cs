@@ -10,8 +10,9 @@ namespace Reefcast;
 /// <summary>
 /// The fish catalogue's carousel on the home screen: three panels that show one species at a time with its
 /// neighbours, refilled from one display object per species, so browsing creates and destroys nothing. It wraps
-/// from the last species to the first and back. A species the player's level has not reached yet is shown as a
-/// dark silhouette with the level that brings it. The panels move in the slider's own frame (the catalogue slides
+/// from the last species to the first and back. Under each species is how many the player has landed, with a badge on
+/// one never landed; a species the player's level has not reached yet, and never landed, is shown as a dark silhouette
+/// with the level that brings it. The panels move in the slider's own frame (the catalogue slides
 /// in and out as a whole); this file fills and steps them, <c>ItemsSlider.Motion.cs</c> drags, coasts and snaps them,
 /// and <c>ItemsSlider.Wiring.cs</c> takes them from the catalogue's builder.
 /// </summary>
@@ -28,6 +29,12 @@ public sealed partial class ItemsSlider : Behaviour
 
     /// <summary>Where a display object is parked when it leaves a panel.</summary>
     public Vec3 HidePosition = new(20, 20, 0);
+
+    /// <summary>Under a species the player can land but never has.</summary>
+    public const string NotCaughtYet = "not caught yet";
+
+    /// <summary>Under the creatures no line lands: the octopus and the shark.</summary>
+    public const string NeverCaught = "gets away every time";
 
     /// <summary>The tint of a species not unlocked yet.</summary>
     public Rgba SilhouetteColor = new(0.04f, 0.11f, 0.2f);
@@ -127,10 +134,16 @@ public sealed partial class ItemsSlider : Behaviour
         var data = GameData.ItemsDataList[k];
         Label(panel, "Text")!.Text = data.name;
 
-        var locked = GameData.Level < data.unlocked_level;
+        // A species caught before its level (the first school of a level may be of the next one) is no longer locked.
+        var caught = FishLog.Caught(k);
+        var locked = GameData.Level < data.unlocked_level && caught == 0;
         var lockedPanel = panel.Find("Locked")!;
         lockedPanel.SetActive(locked);
         if (locked) Label(lockedPanel, "Text")!.Text = $"unlocks at level {data.unlocked_level}";
+        var count = Label(panel, "Caught")!;
+        count.Object.SetActive(!locked);
+        count.Text = !FishLog.IsLogged(k) ? NeverCaught : caught > 0 ? $"caught {caught}" : NotCaughtYet;
+        panel.Find("NotCaught")!.SetActive(FishLog.IsLogged(k) && caught == 0);
         _renderers.Clear();
         item.GetComponentsInChildren(_renderers, includeInactive: true);
         foreach (var renderer in _renderers) renderer.Color = locked ? SilhouetteColor : Rgba.White;

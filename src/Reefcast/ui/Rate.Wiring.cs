@@ -12,7 +12,8 @@ public sealed partial class Rate
     /// <param name="Menus">The screen's pop-up manager, on "Canvas", which closes the prompt.</param>
     /// <param name="Stars">The lit stars ".../StarsHolder/StarBG1/Star1" to "StarBG5/Star5", dark (disabled) until lit.</param>
     /// <param name="StarsAnimator">The animator on "StarsHolder" that pops the lit stars in.</param>
-    public sealed record Parts(MenuManager Menus, UiImage[] Stars, AnimatorHandle StarsAnimator);
+    /// <param name="Message">The prompt's words, which name the stars given once they are lit.</param>
+    public sealed record Parts(MenuManager Menus, UiImage[] Stars, AnimatorHandle StarsAnimator, UiText Message);
 
     /// <summary>Takes the prompt's parts, once, while the scene is built; a missing part fails here, naming it.</summary>
     public void Wire(Parts parts)
@@ -27,4 +28,5 @@ public sealed partial class Rate
     private MenuManager menus => Wired.Menus;
     private UiImage[] stars => Wired.Stars;
     private AnimatorHandle starsAnimator => Wired.StarsAnimator;
+    private UiText message => Wired.Message;
 }

@@ -61,6 +61,8 @@ public sealed partial class Rate : Behaviour
             for (var i = 0; i < number; i++)
                 stars[i].Enabled = true;
             starsAnimator.Play(Names.Animator.StarsLight);
+            // The lit stars say in words what they show in gold.
+            message.Text = Given(number);
             StorePage.Open(World);
             yield return Wait.Seconds(0.5f);
             HideRateMenu(Object);
@@ -74,6 +76,9 @@ public sealed partial class Rate : Behaviour
         else yield return Wait.NextFrame;
         Answer();
     }
+
+    /// <summary>The prompt's words once <paramref name="number"/> stars are lit.</summary>
+    public static string Given(int number) => number == 1 ? "1 star: thank you!" : $"{number} stars: thank you!";
 
     private void Answer()
     {

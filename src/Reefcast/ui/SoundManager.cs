@@ -7,9 +7,10 @@ namespace Reefcast;
 /// <summary>
 /// The long-lived owner of every sound: the two music tracks and the effect sources, which sit on the direct
 /// children of its object. It keeps the sound and music switches, plays effects only while sound is on, fades
-/// the menu music out when music is switched off and dips the level music under the level-end jingle.
+/// the menu music out when music is switched off and dips the level music under the level-end jingle. The player's
+/// volumes for music and effects are output gains (SoundManager.Volume.cs).
 /// </summary>
-public sealed class SoundManager : Behaviour
+public sealed partial class SoundManager : Behaviour
 {
     public static int musicOn = 1;
     public static int soundOn = 1;
@@ -38,6 +39,9 @@ public sealed class SoundManager : Behaviour
     public SoundSource? SharkJaws;
     public SoundSource? FishInBucket;
     public SoundSource? GearBroken;
+    public SoundSource? MusicPreview;
+    public SoundSource? EffectsPreview;
+    public SoundSource? NewSpecies;
     private float OriginalMusicVolume = 1;
 
     /// <summary>The running manager, looked up among the active objects when none is stored; null when there is none.</summary>
@@ -67,6 +71,7 @@ public sealed class SoundManager : Behaviour
         musicOn = prefs.GetInt(Names.SavedKeys.MusicOn, 1);
         if (musicOn == 1) MenuMusic?.Play();
         else MenuMusic?.Stop();
+        LoadVolumes();
     }
 
     /// <summary>Plays <paramref name="sound"/> from its start, unless it is still playing or sound is off.</summary>
@@ -185,6 +190,8 @@ public sealed class SoundManager : Behaviour
     {
         musicOn = 1;
         soundOn = 1;
+        musicVolume = MaxVolume;
+        effectsVolume = MaxVolume;
         instance = null;
     }
 }

@@ -26,13 +26,13 @@ public sealed class VoiceStateTests
     }
 
     [Fact]
-    public void Volume_is_set_only_when_it_changes_and_mute_silences()
+    public void Volume_is_set_only_when_it_changes()
     {
         var state = VoiceState.Fresh;
-        Assert.Equal(0.5f, state.VolumeChange(0.5f, mute: false));
-        Assert.Null(state.VolumeChange(0.5f, mute: false));
-        Assert.Equal(0f, state.VolumeChange(0.5f, mute: true));
-        Assert.Equal(1f, state.VolumeChange(1f, mute: false));
+        Assert.Equal(0f, state.VolumeChange(0f));
+        Assert.Equal(0.5f, state.VolumeChange(0.5f));
+        Assert.Null(state.VolumeChange(0.5f));
+        Assert.Equal(1f, state.VolumeChange(1f));
     }
 
     [Fact]

@@ -71,6 +71,36 @@ public sealed class SoundSourceTests
         Assert.Equal(expected, source.Volume);
     }
 
+    // Volume, mute, the source's channel, and the gains of the effects and music channels.
+    public static TheoryData<float, bool, SoundChannel, float, float, float> Heard => new()
+    {
+        { 0.8f, false, SoundChannel.Effects, 1, 1, 0.8f },
+        { 0.8f, false, SoundChannel.Effects, 0.5f, 0.25f, 0.4f },
+        { 0.8f, false, SoundChannel.Music, 0.5f, 0.25f, 0.2f },
+        { 0.8f, false, SoundChannel.Music, 1, 0, 0 },
+        { 0.8f, true, SoundChannel.Effects, 1, 1, 0 },
+        { 1, false, SoundChannel.Effects, 2, 1, 1 },
+        { 1, false, SoundChannel.Effects, -1, 1, 0 },
+        { 1, false, SoundChannel.Effects, float.NaN, 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Heard))]
+    public void A_source_is_heard_at_its_volume_times_its_channels_gain_and_not_at_all_while_muted(
+        float volume, bool mute, SoundChannel channel, float effects, float music, float heard)
+    {
+        var source = Source();
+        source.Volume = volume;
+        source.Mute = mute;
+        source.Channel = channel;
+
+        _t.World.Sounds.SetGain(SoundChannel.Effects, effects);
+        _t.World.Sounds.SetGain(SoundChannel.Music, music);
+
+        Assert.Equal(heard, source.HeardVolume, 5);
+        Assert.Equal(volume, source.Volume);
+    }
+
     [Fact]
     public void Deactivation_stops_the_sound_and_destroy_leaves_the_registry()
     {

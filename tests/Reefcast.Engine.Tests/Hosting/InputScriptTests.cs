@@ -28,7 +28,10 @@ public sealed class InputScriptTests
             "click-on Reef/Penguin  1\n" +
             "key left\n" +
             "key RIGHT\n" +
-            "wheel -2.5\n");
+            "wheel -2.5\n" +
+            "key 1\n" +
+            "key 2\n" +
+            "key enter\n");
 
         Assert.Equal(
             [
@@ -45,6 +48,9 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Left, "", 13),
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Right, "", 14),
                 new ScriptStep(ScriptStepKind.Wheel, default, 0, default, "", 15, -2.5f),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Digit1, "", 16),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Digit2, "", 17),
+                new ScriptStep(ScriptStepKind.Key, default, 0, Key.Enter, "", 18),
             ],
             script.Steps);
     }
@@ -64,6 +70,7 @@ public sealed class InputScriptTests
     [InlineData("key tab", "unknown key")]
     [InlineData("key 3", "unknown key")]
     [InlineData("key 0", "unknown key")]
+    [InlineData("key 12", "unknown key")]
     [InlineData("back now", "takes 0 value")]
     [InlineData("screenshot ../evil", "letters, digits")]
     [InlineData("screenshot a b", "takes 1 value")]

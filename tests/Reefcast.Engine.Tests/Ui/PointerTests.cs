@@ -179,16 +179,7 @@ public sealed class PointerTests
         Assert.False(t.World.Ui.IsDragging);
     }
 
-    private UiButton Button(string name, Vec2 screen)
-    {
-        var obj = _t.World.CreateUiObject(name, _canvas);
-        obj.Rect!.AnchoredPosition = new Vec2(screen.X - 960, 540 - screen.Y);
-        obj.Rect.SizeDelta = new(200, 100);
-        obj.AddComponent<UiImage>();
-        var button = obj.AddComponent<UiButton>();
-        button.AddListener(() => _t.Trace.Add(name));
-        return button;
-    }
+    private UiButton Button(string name, Vec2 screen) => TestButtons.Add(_canvas, name, screen);
 
     private Dragger Draggable(string name, Vec2 screen)
     {

@@ -1,6 +1,7 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
+using Reefcast.Engine.Ui;
 using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Fishing;
@@ -71,25 +72,27 @@ public sealed class ChestCatchTests
         Assert.False(level.Gameplay.bPause);
     }
 
-    public static TheoryData<string, string[], int, string, string> Payouts => new()
+    public static TheoryData<string, string[], int, string, string, string> Payouts => new()
     {
-        { "gold", ["0", "5", "10", "15"], 0, nameof(SoundManager.ChestPopupCoins), "PenguinHappy" },
-        { "time", ["0"], 15, nameof(SoundManager.ChestPopupTime), "PenguinHappy" },
-        { "empty", ["0"], 0, nameof(SoundManager.ChestPopupEmpty), "PenguinSad" },
+        { "gold", ["0", "5", "10", "15"], 0, nameof(SoundManager.ChestPopupCoins), "PenguinHappy", "+15 coins!" },
+        { "time", ["0"], 15, nameof(SoundManager.ChestPopupTime), "PenguinHappy", "+15 seconds!" },
+        { "empty", ["0"], 0, nameof(SoundManager.ChestPopupEmpty), "PenguinSad", "Only cobwebs..." },
     };
 
     [Theory]
     [MemberData(nameof(Payouts))]
-    public void The_opened_chest_pays_its_reward_out_to_its_sound_and_the_penguins_mood(
-        string reward, string[] labels, int secondsAdded, string sound, string mood)
+    public void The_opened_chest_pays_its_reward_out_to_its_sound_and_the_penguins_mood_and_names_it_in_words(
+        string reward, string[] labels, int secondsAdded, string sound, string mood, string words)
     {
         var level = new LevelFixture();
         level.CatchChest(reward);
         var popUp = level.World.Find(MenuManager.activeMenu)!;
         var penguin = popUp.Find(Names.PopUps.ChestPenguinPath)!.GetComponent<AnimatorHandle>()!;
+        var caption = popUp.Find(Names.PopUps.ChestAnimatorPath + "/TextReward")!.GetComponent<UiText>()!;
         var time = GameData.TimeLeft;
         var seen = new List<string> { level.Gameplay.GameCoins[0].Text };
         var moods = new HashSet<string>();
+        var captionShown = 0f;
 
         // Until just before play resumes, so that the clock has not moved on its own.
         for (var t = 0f; t < 6.9f; t += level.Game.Driver.FrameTime)
@@ -97,9 +100,13 @@ public sealed class ChestCatchTests
             level.Game.Driver.Step();
             if (seen[^1] != level.Gameplay.GameCoins[0].Text) seen.Add(level.Gameplay.GameCoins[0].Text);
             moods.Add(penguin.CurrentStateName);
+            if (caption.Color.A > 0.99f) captionShown += level.Game.Driver.FrameTime;
         }
 
         Assert.Equal(labels, seen);
+        // The reward is named, not only shown: its words stand in full view for seconds.
+        Assert.Equal(words, caption.Text);
+        Assert.True(captionShown > 2, $"the words showed for {captionShown} s");
         Assert.Equal(int.Parse(labels[^1]), GameData.CollectedCoins);
         Assert.Equal(time + secondsAdded, GameData.TimeLeft);
         Assert.Contains(mood, moods);

@@ -45,9 +45,9 @@ public sealed class LevelFixture
 
     /// <summary>
     /// A still fish at <paramref name="position"/> (no place to follow, so it stays put) inside a holder of
-    /// <paramref name="holderChildren"/> children, the fish last.
+    /// <paramref name="holderChildren"/> children, the fish last; of catalogue entry <paramref name="species"/>, none by default.
     /// </summary>
-    public FishController AddFish(Vec2 position, string name = "Fish", int holderChildren = 2)
+    public FishController AddFish(Vec2 position, string name = "Fish", int holderChildren = 2, int species = -1)
     {
         var holder = World.CreateObject("TestSchool");
         for (var i = 1; i < holderChildren; i++)
@@ -58,6 +58,7 @@ public sealed class LevelFixture
         fish.AddComponent<CircleCollider2D>().Radius = 0.3f;
         var controller = fish.AddComponent<FishController>();
         controller.enablePositionOffset = false;
+        controller.species = species;
         return controller;
     }
 

@@ -101,7 +101,7 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void The_panel_lights_the_days_reached_shows_every_amount_and_the_balance()
+    public void The_panel_lights_the_days_reached_names_today_s_tile_shows_every_amount_and_the_balance()
     {
         var home = DayFourOffered(coins: 250);
 
@@ -109,6 +109,8 @@ public sealed class DailyRewardTests
         Assert.Equal(["Collected", "Collected", "Collected", "TodayBreathe", "ToCome", "ToCome"],
             tiles.Select(t => t.GetComponent<AnimatorHandle>()!.CurrentStateName));
         Assert.Equal(["10", "20", "30", "40", "50", "60"], tiles.Select(t => t.Find("NumberText")!.GetComponent<UiText>()!.Text));
+        // Today's tile is told by its words too, not by its gold alone.
+        Assert.Equal(["Day 1", "Day 2", "Day 3", "Today", "Day 5", "Day 6"], tiles.Select(t => t.Find("DayName")!.GetComponent<UiText>()!.Text));
         Assert.Equal("250", home.Text(Money));
     }
 

@@ -33,11 +33,12 @@ public sealed class RatePromptTests
     }
 
     [Theory]
-    [InlineData(new[] { 2, 5 }, 2)]
-    [InlineData(new[] { 5 }, 5)]
-    [InlineData(new[] { 1 }, 1)]
-    [InlineData(new[] { 3, 3, 1 }, 3)]
-    public void Only_the_first_star_touched_counts_lighting_the_stars_up_to_it_and_opening_the_store_page_once(int[] touches, int lit)
+    [InlineData(new[] { 2, 5 }, 2, "2 stars: thank you!")]
+    [InlineData(new[] { 5 }, 5, "5 stars: thank you!")]
+    [InlineData(new[] { 1 }, 1, "1 star: thank you!")]
+    [InlineData(new[] { 3, 3, 1 }, 3, "3 stars: thank you!")]
+    public void Only_the_first_star_touched_counts_lighting_the_stars_up_to_it_naming_them_and_opening_the_store_page_once(
+        int[] touches, int lit, string words)
     {
         foreach (var star in touches)
         {
@@ -46,6 +47,8 @@ public sealed class RatePromptTests
         }
 
         Assert.Equal(Enumerable.Range(1, 5).Select(i => i <= lit), Enumerable.Range(1, 5).Select(StarLit));
+        // The lit stars are said in words as well as shown in gold.
+        Assert.Equal(words, _home.Text($"{Prompt}/AnimationHolder/Body/ContentHolder/TextMessage"));
         Assert.Equal([Address], _opener.Opened);
         // Recorded before the store page opened: the player may never come back to the prompt.
         Assert.Equal([1], _opener.AnsweredWhenOpened);

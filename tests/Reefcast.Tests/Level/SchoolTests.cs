@@ -91,7 +91,7 @@ public sealed class SchoolTests
     [Fact]
     public void A_fish_made_to_keep_its_place_never_sets_out_and_sits_on_its_marker()
     {
-        var template = new SchoolTemplate("Resting", Vec3.One, [new SchoolFish(new Vec2(0.5f, 0), 0.3f, Roams: false)], _ => { });
+        var template = new SchoolTemplate("Resting", Vec3.One, [new SchoolFish(new Vec2(0.5f, 0), 0.3f, Roams: false)], _ => { }, species: 0);
         var school = template.Instantiate(_spawner.Object, new Vec3(0, 0, 0));
         var fish = school.GetComponentInChildren<FishController>()!;
         _game.Driver.RunFor(20);

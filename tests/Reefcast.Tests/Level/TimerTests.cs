@@ -120,22 +120,33 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void The_label_blinks_red_and_white_and_settles_white()
+    public void The_label_blinks_red_and_white_drawn_larger_and_settles_white_at_its_own_size()
     {
-        GameData.TimeLeft = 10;
         var label = _timer.txtTimeLeft!;
+        GameData.TimeLeft = 40;
+        _game.Driver.RunFor(0.5f);
+        Assert.Equal(Vec3.One, label.Transform.LocalScale);
+
+        GameData.TimeLeft = 10;
+        _game.Driver.RunFor(1);
         var colours = new HashSet<Rgba>();
+        var scales = new List<float>();
         for (var frame = 0; frame < 90; frame++)
         {
             _game.Driver.Step();
             colours.Add(label.Color);
+            scales.Add(label.Transform.LocalScale.X);
         }
         Assert.Contains(Rgba.White, colours);
         Assert.Contains(colours, c => c.R > 0.9f && c.G < 0.4f);
+        // Not by colour alone: larger all along, and beating.
+        Assert.True(scales.Min() >= TimerHudBuilder.BlinkScale - 0.01f, $"drawn at {scales.Min()}");
+        Assert.True(scales.Max() > scales.Min() + 0.05f);
 
         GameData.TimeLeft = 40;
         _game.Driver.RunFor(1.1f);
         Assert.Equal(Rgba.White, label.Color);
+        Assert.Equal(Vec3.One, label.Transform.LocalScale);
     }
 
     [Fact]

@@ -109,6 +109,7 @@ public sealed class GameResetTests
         int i => i + 7,
         float f => f + 7,
         string s => s + "~",
+        int[] numbers => numbers.Append(7).ToArray(),
         _ when typeof(IList).IsAssignableFrom(type) && Activator.CreateInstance(type) is IList list => WithOneItem(list, type, field),
         _ when type is { IsClass: true, IsAbstract: false } => RuntimeHelpers.GetUninitializedObject(type),
         _ => throw new NotSupportedException($"{Name(field)} of type {type.Name} cannot be dirtied here; teach the test its type"),

@@ -31,6 +31,9 @@ public class SoundBankTests
         ("SharkJaws", 0.1, 0.35),
         ("FishInBucket", 0.2, 0.7),
         ("GearBroken", 0.4, 1.2),
+        ("MusicPreview", 0.05, 0.12),
+        ("EffectsPreview", 0.05, 0.12),
+        ("NewSpecies", 1, 1.8),
     ];
 
     private static readonly string[] LoopNames = ["MenuMusic", "GameplayMusic"];

@@ -1,6 +1,7 @@
 using Reefcast.Content;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
+using Reefcast.Engine.Preferences;
 using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
@@ -25,11 +26,17 @@ internal sealed class CatalogueScreen
     /// <summary>
     /// Opens the catalogue on entry <paramref name="activeItemNo"/> (1-based) for a player at <paramref name="level"/>,
     /// on a screen of <paramref name="dpi"/>; <paramref name="entries"/> cuts the catalogue short and <paramref name="ads"/>
-    /// is the run's "ads.json" (networks with no interstitial unless given).
+    /// is the run's "ads.json" (networks with no interstitial unless given); <paramref name="saved"/> saves more of the
+    /// player's progress before the run.
     /// </summary>
-    public CatalogueScreen(int activeItemNo = 1, int level = 1, float dpi = 96, int? entries = null, bool show = true, AdSettings? ads = null)
+    public CatalogueScreen(int activeItemNo = 1, int level = 1, float dpi = 96, int? entries = null, bool show = true, AdSettings? ads = null,
+        Action<PreferencesStore>? saved = null)
     {
-        Home = new HomeFixture(prefs => prefs.SetInt(Names.SavedKeys.Level, level), ads: ads, beforeStart: game =>
+        Home = new HomeFixture(prefs =>
+        {
+            prefs.SetInt(Names.SavedKeys.Level, level);
+            saved?.Invoke(prefs);
+        }, ads: ads, beforeStart: game =>
         {
             game.Driver.FrameTime = GameTimeStep;
             game.World.Input.SetScreen(1920, 1080, dpi);

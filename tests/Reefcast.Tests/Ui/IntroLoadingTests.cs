@@ -15,7 +15,7 @@ public sealed class IntroLoadingTests
         "MenuMusic", "GameplayMusic", "ButtonClick", "PopUpShow", "PopUpHide", "ChestPopupCoins", "ChestPopupTime",
         "ChestPopupEmpty", "OctopusInk", "InAppBought", "FaultNoCoins", "LevelFinished", "FishCaught", "FishMissed",
         "ChestCaught", "Coins", "TimeCountdown", "LineCast", "HookArrived", "SharkCrossing", "SharkJaws", "FishInBucket",
-        "GearBroken",
+        "GearBroken", "MusicPreview", "EffectsPreview", "NewSpecies",
     ];
 
     [Fact]

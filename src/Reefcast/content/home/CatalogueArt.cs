@@ -4,7 +4,7 @@ using Reefcast.Engine.Rendering;
 namespace Reefcast.Content;
 
 /// <summary>
-/// The fish catalogue's pictures. The frame and the padlock are drawn in the world, at the art's size over 216 (a
+/// The fish catalogue's pictures. The frame, the padlock and the badge are drawn in the world, at the art's size over 216 (a
 /// world unit is 108 px of the 1080p view); the step arrows on the catalogue's own canvas, at their canvas size.
 /// </summary>
 public static class CatalogueArt
@@ -14,6 +14,9 @@ public static class CatalogueArt
 
     /// <summary>The padlock over a species not unlocked yet.</summary>
     public static readonly Sprite Lock = World("ui/lock", 160, 200);
+
+    /// <summary>The badge on the frame of a species never landed: a sunburst with a question mark.</summary>
+    public static readonly Sprite BadgeNew = World("ui/badge-new", 200, 200);
 
     public static readonly Sprite ArrowLeft = new("ui/arrow-left", 72, 72);
     public static readonly Sprite ArrowRight = new("ui/arrow-right", 72, 72);

@@ -10,8 +10,8 @@ namespace Reefcast.Content;
 /// The fish catalogue on the home screen. The world object "FishCatalogueHolder" waits below the view and slides up
 /// over the scenery when its animator's "tShow" is set (at once while "bDefaultVisible" is set), and back down on
 /// "tHide". In it: a darkened reef behind everything, and the carousel "FishCatalogue" with its three porthole panels
-/// d apart on one line (each with the species, its name and, while it is locked, a padlock and the level that brings
-/// it), the species' display objects parked in "InactiveItems", and the carousel's own canvas, which slides with it:
+/// d apart on one line (each with the species, its name, how many were landed, a badge on its corner while none
+/// was and, while it is locked, a padlock and the level that brings it), the species' display objects parked in "InactiveItems", and the carousel's own canvas, which slides with it:
 /// the title, the step arrows, the count and the area that takes drags. All of it is on the "Overlay" layer, over the
 /// home screen's scenery. The catalogue's back button sits on the screen's canvas, where the catalogue button was.
 /// </summary>
@@ -42,6 +42,7 @@ public static class CatalogueBuilder
     private const int BackdropOrder = 0, FrameOrder = 10, ItemOrder = 20, LabelOrder = 30, LockOrder = 200, ControlsOrder = 300;
 
     private static readonly AnimatorController Controller = CreateController();
+    private static readonly AnimatorController BadgeController = CreateBadgeController();
 
     /// <summary>What the home screen drives.</summary>
     public sealed record Parts(AnimatorHandle Animator, ItemsSlider Slider, UiButton BtnBack);
@@ -89,6 +90,14 @@ public static class CatalogueBuilder
         world.CreateObject("Item", panel).Transform.LocalPosition = new Vec3(0, 0.12f, 0);
         var frameBottom = -CatalogueArt.Frame.Size.Y * FrameScale / 2;
         Label(panel, "Text", 74, frameBottom - 0.5f, LabelOrder);
+
+        // How many were landed goes where a locked species' level is written: the two never show together.
+        var caught = Label(panel, "Caught", 50, frameBottom - 1.2f, LabelOrder);
+        caught.Color = UiArt.Gold;
+        var badge = Picture(panel, "NotCaught", CatalogueArt.BadgeNew, LockOrder, 1.1f);
+        var corner = CatalogueArt.Frame.Size * FrameScale / 2;
+        badge.Transform.LocalPosition = new Vec3(corner.X - 0.55f, corner.Y - 0.55f, 0);
+        badge.Object.AddComponent<AnimatorHandle>().Controller = BadgeController;
 
         var locked = world.CreateObject("Locked", panel);
         Picture(locked, "Padlock", CatalogueArt.Lock, LockOrder, 1.8f).Transform.LocalPosition = new Vec3(0, 0.12f, 0);
@@ -191,6 +200,15 @@ public static class CatalogueBuilder
         c.Transition(visible, hide, null, AnimatorCondition.If(Names.Animator.CatalogueHide));
         c.Transition(show, visible, 1);
         c.Transition(hide, hidden, 1);
+        return c;
+    }
+
+    // The not-caught badge rocks slowly to and fro, asking to be earned.
+    private static AnimatorController CreateBadgeController()
+    {
+        var c = new AnimatorController();
+        c.State("BadgeRock", new AnimationClip("BadgeRock", 2.4f, loop: true)
+            .Curve("", AnimatedProperty.Rotation, new(0, -8, Ease.Smooth), new(1.2f, 8, Ease.Smooth), new(2.4f, -8)));
         return c;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
@@ -39,8 +38,9 @@ public static class DailyRewardPopUpBuilder
         var count = DailyRewards.DailyRewardAmount.Count;
         var days = new AnimatorHandle[count];
         var numbers = new UiText[count];
+        var names = new UiText[count];
         for (var i = 0; i < count; i++)
-            (days[i], numbers[i]) = Tile(row, i + 1, (i - (count - 1) / 2f) * TileSpacing);
+            (days[i], numbers[i], names[i]) = Tile(row, i + 1, (i - (count - 1) / 2f) * TileSpacing);
 
         var (plate, money) = UiFactory.Plate(popUp.Body, "Coins", UiArt.CoinIcon);
         plate.RaycastTarget = false;
@@ -55,12 +55,13 @@ public static class DailyRewardPopUpBuilder
         var collect = UiFactory.TextButton(invite, "ButtonCollect", "Collect", UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
         collect.Object.Rect!.Stretch();
         collect.AddListener(rewards.Collect);
+        KeyHints.Main(collect);
 
-        rewards.Wire(new DailyRewards.Parts(money, popUp.Animator, popUp.Body.Parent!.Rect!, days, numbers));
+        rewards.Wire(new DailyRewards.Parts(money, popUp.Animator, popUp.Body.Parent!.Rect!, days, numbers, names));
         return rewards;
     }
 
-    private static (AnimatorHandle Tile, UiText Amount) Tile(SceneObject row, int day, float x)
+    private static (AnimatorHandle Tile, UiText Amount, UiText Name) Tile(SceneObject row, int day, float x)
     {
         var tile = UiFactory.Image(row, "Day" + day, UiArt.DayTile, Rgba.White);
         tile.RaycastTarget = false;
@@ -78,7 +79,7 @@ public static class DailyRewardPopUpBuilder
         picture.Rect.AnchoredPosition = last ? ChestPlace : PicturePlace;
 
         // The labels go over the picture, which may reach into the header band and the amount.
-        var name = UiFactory.Text(tile.Object, "DayName", "Day " + day.ToString(CultureInfo.InvariantCulture), 38);
+        var name = UiFactory.Text(tile.Object, "DayName", DailyRewards.DayName(day), 38);
         name.Rect.SizeDelta = new Vec2(170, 56);
         name.Rect.AnchoredPosition = DayNamePlace;
 
@@ -87,7 +88,7 @@ public static class DailyRewardPopUpBuilder
         amount.OutlineWidth = 0;
         amount.Rect.SizeDelta = new Vec2(160, 60);
         amount.Rect.AnchoredPosition = AmountPlace;
-        return (animator, amount);
+        return (animator, amount, name);
     }
 
     private static AnimatorController BuildInviteController()

@@ -1,5 +1,6 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
@@ -7,7 +8,8 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// The home screen's own UI: the title plate at the top, the balance top left, the sound, shop and special-offer
-/// buttons top right, the catalogue button bottom left and the two play buttons at the bottom centre.
+/// buttons top right with the settings button under the sound button, the catalogue button bottom left and the two
+/// play buttons at the bottom centre, which the keys 1 and 2 press.
 /// </summary>
 public static class HomeHudBuilder
 {
@@ -22,7 +24,8 @@ public static class HomeHudBuilder
     /// <param name="SoundOff">The crossed-out overlay on the sound button.</param>
     /// <param name="OfferButton">The special-offer button, gone once ad removal is owned.</param>
     /// <param name="CoveredByCatalogue">What is hidden while the catalogue is shown.</param>
-    public sealed record Parts(UiText Coins, UiImage SoundOff, SceneObject OfferButton, SceneObject[] CoveredByCatalogue);
+    /// <param name="Settings">The settings button, which opens the settings panel.</param>
+    public sealed record Parts(UiText Coins, UiImage SoundOff, SceneObject OfferButton, SceneObject[] CoveredByCatalogue, UiButton Settings);
 
     /// <summary>Builds the UI under <paramref name="canvas"/>, its buttons calling <paramref name="home"/>.</summary>
     public static Parts Build(SceneObject canvas, HomeScene home)
@@ -39,8 +42,11 @@ public static class HomeHudBuilder
         sound.AddListener(home.btnSoundClicked);
         var soundOff = UiFactory.Image(sound.Object, "SoundOff", UiArt.Icon("cross"), Rgba.White);
         soundOff.RaycastTarget = false;
+        var settings = UiFactory.IconButton(hud, "ButtonSettings", "settings");
+        Place(settings.Object.Rect!, Vec2.One, new Vec2(-95, -250));
 
-        // The shop and the offer go under the catalogue; the sound button stays, as sound is wanted there too.
+        // The shop, the offer and the settings go under the catalogue (whose side panel reaches up under the settings
+        // button); the sound button stays, as sound is wanted there too.
         var store = UiFactory.Holder(hud, "StoreButtons");
         var shop = UiFactory.IconButton(store, "ButtonShop", "shop");
         Place(shop.Object.Rect!, Vec2.One, new Vec2(-250, -95));
@@ -59,8 +65,8 @@ public static class HomeHudBuilder
         catalogue.AddListener(home.ButtonShowFishCatalogue);
 
         var play = UiFactory.Holder(hud, "PlayButtons");
-        PlayButton(play, "ButtonPlayRod", "Rod", "play-rod", -215, () => home.btnPlayClicked(Names.Scenes.Rod));
-        PlayButton(play, "ButtonPlayNet", "Net", "play-net", 215, () => home.btnPlayClicked(Names.Scenes.Net));
+        KeyHints.Bind(PlayButton(play, "ButtonPlayRod", "Rod", "play-rod", -215, () => home.btnPlayClicked(Names.Scenes.Rod)), Key.Digit1, "1");
+        KeyHints.Bind(PlayButton(play, "ButtonPlayNet", "Net", "play-net", 215, () => home.btnPlayClicked(Names.Scenes.Net)), Key.Digit2, "2");
 
         var title = UiFactory.Image(hud, "Title", UiArt.TitleLogo, Rgba.White);
         title.RaycastTarget = false;
@@ -71,10 +77,10 @@ public static class HomeHudBuilder
         name.Object.AddComponent<TextFit>();
         title.Object.AddComponent<AnimatorHandle>().Controller = TitleController;
 
-        return new Parts(coins, soundOff, offerHolder, [title.Object, store, catalogue.Object, play]);
+        return new Parts(coins, soundOff, offerHolder, [title.Object, store, settings.Object, catalogue.Object, play], settings);
     }
 
-    private static void PlayButton(SceneObject parent, string name, string label, string icon, float x, Action onClick)
+    private static UiButton PlayButton(SceneObject parent, string name, string label, string icon, float x, Action onClick)
     {
         var holder = Pulsing(parent, name, new Vec2(0.5f, 0), new Vec2(x, 165), new Vec2(380, 140));
         var button = UiFactory.TextButton(holder, name, label, UiArt.ButtonGreen, UiArt.ButtonGreenPressed);
@@ -89,6 +95,7 @@ public static class HomeHudBuilder
         image.Rect.AnchoredPosition = new Vec2(88, 4);
         image.Rect.SizeDelta = new Vec2(104, 104);
         button.AddListener(onClick);
+        return button;
     }
 
     // A holder that breathes gently; the button inside it keeps its own squash for the press.

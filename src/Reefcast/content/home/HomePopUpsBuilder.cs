@@ -35,11 +35,11 @@ public static class HomePopUpsBuilder
         text.Rect.SizeDelta = new Vec2(-440, -20);
         text.Rect.AnchoredPosition = new Vec2(220, 0);
         text.FontSize = 48;
-        var buy = popUp.AddButton("ButtonBuy", "Get it!", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 0, () =>
+        var buy = KeyHints.Main(popUp.AddButton("ButtonBuy", "Get it!", UiArt.ButtonGreen, UiArt.ButtonGreenPressed, 0, () =>
         {
             SoundManager.Instance?.Play_ButtonClick();
             Shop.Instance?.SendShopRequest(Names.ShopItems.SpecialOffer);
-        });
+        }));
         popUp.AddCloseButton(home.ButtonCloseSpecialOfferClicked);
         // Bought, the offer shows its stamp for a moment and closes.
         var view = popUp.Body.AddComponent<AdRemovalView>();

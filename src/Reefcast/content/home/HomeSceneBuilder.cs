@@ -4,8 +4,8 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// The home screen "HomeScene": the penguin waving on its floe over the reef, the title, the play buttons for the
-/// rod ("Gameplay1") and the net ("Gameplay2"), the sound, shop and special-offer buttons, the balance, the fish
-/// catalogue and the home screen's panels, all driven by <see cref="HomeScene"/> on the main camera's object.
+/// rod ("Gameplay1") and the net ("Gameplay2"), the sound, settings, shop and special-offer buttons, the balance, the
+/// fish catalogue and the home screen's panels, all driven by <see cref="HomeScene"/> on the main camera's object.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -24,6 +24,8 @@ public static class HomeSceneBuilder
         // Every panel under screen.PopUps is hidden as the screen starts and found by its path before that, as the
         // manager's start-up finds the rate prompt and the special offer.
         var popUps = HomePopUpsBuilder.Build(screen, home);
+        var settings = SettingsPopUpBuilder.Build(screen, hud.SoundOff);
+        hud.Settings.AddListener(settings.Open);
 
         home.Wire(new HomeScene.Parts(hud.SoundOff, screen.Menus, catalogue.Slider, catalogue.BtnBack.Object,
             popUps.Shop, popUps.SpecialOffer, [hud.Coins, popUps.ShopBalance], hud.CoveredByCatalogue));

@@ -58,12 +58,12 @@ public static class RatePopUpBuilder
             stars[i - 1] = star;
         }
 
-        popUp.AddButton("ButtonNoThanks", "No, thanks", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 0, () =>
+        KeyHints.Main(popUp.AddButton("ButtonNoThanks", "No, thanks", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 0, () =>
         {
             screen.Menus.btnClicked_PlaySound();
             rate.NoThanks();
-        });
-        rate.Wire(new Rate.Parts(screen.Menus, stars, starsAnimator));
+        }));
+        rate.Wire(new Rate.Parts(screen.Menus, stars, starsAnimator, text));
         return rate;
     }
 

@@ -5,7 +5,8 @@ namespace Reefcast.Content;
 
 /// <summary>
 /// Builds the sound manager's object: one child per sound, named after the manager's field it fills, so that
-/// muting (which walks the direct children) reaches the music as well as the effects.
+/// muting (which walks the direct children) reaches the music as well as the effects. The music tracks and the
+/// music volume's preview tick play through the music channel, the rest through the effects channel.
 /// </summary>
 public static class SoundManagerBuilder
 {
@@ -37,6 +38,9 @@ public static class SoundManagerBuilder
         ("SharkJaws", static (m, s) => m.SharkJaws = s),
         ("FishInBucket", static (m, s) => m.FishInBucket = s),
         ("GearBroken", static (m, s) => m.GearBroken = s),
+        ("MusicPreview", static (m, s) => m.MusicPreview = s),
+        ("EffectsPreview", static (m, s) => m.EffectsPreview = s),
+        ("NewSpecies", static (m, s) => m.NewSpecies = s),
     ];
 
     /// <summary>Creates the "SoundManager" object with a source for each sound; the two music tracks loop.</summary>
@@ -51,6 +55,7 @@ public static class SoundManagerBuilder
             var music = name.EndsWith("Music", StringComparison.Ordinal);
             source.Loop = music;
             source.Volume = music ? MusicVolume : 1;
+            source.Channel = music || name == "MusicPreview" ? SoundChannel.Music : SoundChannel.Effects;
             assign(manager, source);
         }
         return manager;

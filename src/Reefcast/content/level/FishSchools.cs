@@ -44,7 +44,7 @@ public static class FishSchools
             var fish = new SchoolFish[count];
             for (var f = 0; f < count; f++)
                 fish[f] = new SchoolFish(Formations[count - 1][f].Scale(look.Size), radius, ScaleWhenCaught: small);
-            templates.Add(new SchoolTemplate("School-" + art.Stem, new Vec3(scale, scale, 1), fish, look.Build));
+            templates.Add(new SchoolTemplate("School-" + art.Stem, new Vec3(scale, scale, 1), fish, look.Build, species: i));
         }
         return templates;
     }

@@ -43,6 +43,8 @@ public static class LevelSceneBuilder
         var creatures = CreaturePopUpsBuilder.Build(screen, hud.LevelCoins.Transform);
         var popUps = LevelPopUpsBuilder.Build(screen, gameplay, net);
         StandardPopUps.AddMessageBox(screen);
+        // Last, so that it opens over the pause it is reached from.
+        popUps.PauseSettings.AddListener(SettingsPopUpBuilder.Build(screen, null).Open);
         gameplay.Wire(new Gameplay.Parts(line, penguin, bucket, shark, screen.Menus, hud, popUps, medusa, octopus, creatures));
         screen.Complete();
     }

@@ -50,7 +50,8 @@ public static class ShopPopUpBuilder
             if (id == Names.ShopItems.LargeCoinPack) BestValue(card);
             if (id == Names.ShopItems.RemoveAds) OwnedOnce(card, card.Find("Buy" + id)!);
         }
-        shop.AddButton("ButtonCloseShop", "Back", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 0, close);
+        // Its one main button: Enter leaves the shop, as nothing is bought without the store's own confirmation.
+        KeyHints.Main(shop.AddButton("ButtonCloseShop", "Back", UiArt.ButtonOrange, UiArt.ButtonOrangePressed, 0, close));
         shop.AddCloseButton(close);
         return new Parts(shop.Root, balance);
     }

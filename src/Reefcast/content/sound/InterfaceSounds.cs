@@ -16,6 +16,11 @@ internal static class InterfaceSounds
         return mix.ToClip(nameof(ButtonClick), 0.6f);
     }
 
+    // The volume sliders' tick, one for each channel: a short bright pip, steady in pitch so the level is what changes.
+    public static AudioClip MusicPreview() => VolumeTick(nameof(MusicPreview));
+
+    public static AudioClip EffectsPreview() => VolumeTick(nameof(EffectsPreview));
+
     public static AudioClip PopUpShow() =>
         Whoosh(nameof(PopUpShow), 0.35, new Glide(400, 3200, 0.35), new Glide(300, 900, 0.35), rising: true);
 
@@ -51,6 +56,14 @@ internal static class InterfaceSounds
         var knock = Filter.BandPass(new Noise(12).Render(0.02), 4000, 2);
         mix.Add(Envelope.Decay(knock, 0.0005, 0.002), 0, 0.4f);
         return mix.ToClip(nameof(TimeCountdown), 0.55f);
+    }
+
+    private static AudioClip VolumeTick(string name)
+    {
+        var mix = new Mixer(0.09);
+        mix.Add(Envelope.Decay(Oscillator.Render(Waveform.Sine, 1760, 0.09), 0.001, 0.007), 0);
+        mix.Add(Envelope.Decay(Oscillator.Render(Waveform.Sine, 3520, 0.03), 0.001, 0.003), 0, 0.25f);
+        return mix.ToClip(name, 0.5f);
     }
 
     // Air swept through a resonant band, with a faint tone gliding along so the whoosh has a direction.

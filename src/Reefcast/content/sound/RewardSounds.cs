@@ -78,6 +78,17 @@ internal static class RewardSounds
         return mix.ToClip(nameof(InAppBought), 0.6f);
     }
 
+    public static AudioClip NewSpecies()
+    {
+        var mix = new Mixer(1.4);
+        // A discovery: a quick rising arpeggio of chimes that rings on its top note, with a light sparkle over it.
+        string[] notes = ["C6", "E6", "G6", "C7"];
+        for (int i = 0; i < notes.Length; i++)
+            Bell.Strike(mix, i * 0.11, Note.Frequency(notes[i]), 0.6f + i * 0.1f, i == notes.Length - 1 ? 0.2 : 0.1);
+        Sparkle.Scatter(mix, 0.3, 0.5, 5, 35, 0.3f);
+        return mix.ToClip(nameof(NewSpecies), 0.5f);
+    }
+
     private static void Coin(Mixer mix, double at, double lift, float gain)
     {
         Bell.Strike(mix, at, CoinLow * lift, gain * 0.7f, 0.06);

@@ -33,6 +33,9 @@ public static class SoundBank
         ("SharkJaws", SharkSounds.SharkJaws),
         ("FishInBucket", WaterSounds.FishInBucket),
         ("GearBroken", FishingSounds.GearBroken),
+        ("MusicPreview", InterfaceSounds.MusicPreview),
+        ("EffectsPreview", InterfaceSounds.EffectsPreview),
+        ("NewSpecies", RewardSounds.NewSpecies),
     ];
 
     /// <summary>The names of all clips, in the order the sound manager declares its sources.</summary>

@@ -1,0 +1,75 @@
+using Reefcast.Engine.Animation;
+using Reefcast.Engine.Components;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Sequences;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast;
+
+/// <summary>
+/// The toast the first catch ever of a species raises over the play area, "New: lion fish!" with the fish's picture
+/// and a chime. It rises in at the foot of the view, stays a moment and goes by itself; it takes no input, so play
+/// goes on beneath it and nothing waits for it. New species landed together follow one another, and a toast due while
+/// a pop-up is open waits until it has closed.
+/// </summary>
+public sealed class CatchToast : Behaviour
+{
+    /// <summary>Seconds one toast is in view, its rise and its fade included.</summary>
+    public const float ShowTime = 2.8f;
+
+    // Species waiting for their toast, oldest first; each species is new once, so the log's size is room enough.
+    private readonly int[] _waiting = new int[FishLog.Keys.Count];
+    private int _waitingCount;
+    private bool _showing;
+    private Parts? _parts;
+
+    /// <summary>What the toast's builder makes.</summary>
+    /// <param name="Panel">The toast itself, inactive while no toast shows.</param>
+    /// <param name="Animator">The panel's animator, which plays its rise, stay and fade as "ToastShow".</param>
+    /// <param name="Picture">The new species' picture.</param>
+    /// <param name="Text">The toast's words.</param>
+    public sealed record Parts(SceneObject Panel, AnimatorHandle Animator, FishPortrait Picture, UiText Text);
+
+    /// <summary>Takes the toast's parts, once, while the scene is built.</summary>
+    public void Wire(Parts parts)
+    {
+        Wiring.Check(this, parts);
+        _parts = parts;
+    }
+
+    /// <summary>Raises the toast for catalogue entry <paramref name="entry"/>, after any toast already showing.</summary>
+    public void Show(int entry)
+    {
+        if (!_showing)
+        {
+            _showing = true;
+            StartSequence(Run(entry));
+        }
+        else if (_waitingCount < _waiting.Length) _waiting[_waitingCount++] = entry;
+    }
+
+    private IEnumerator<Wait> Run(int entry)
+    {
+        var parts = Wired;
+        while (true)
+        {
+            // Never beneath a pop-up: a species netted with the octopus is told once its ink has cleared, one landed
+            // as the pause opened once play resumes.
+            while (MenuManager.activeMenu != "") yield return Wait.NextFrame;
+            parts.Panel.SetActive(true);
+            parts.Picture.Show(entry);
+            parts.Text.Text = $"New: {GameData.ItemsDataList[entry].name}!";
+            parts.Animator.Play(Names.Animator.ToastShow);
+            if (SoundManager.Instance is { } sounds) sounds.Play_Sound(sounds.NewSpecies);
+            yield return Wait.Seconds(ShowTime);
+            if (_waitingCount == 0) break;
+            entry = _waiting[0];
+            _waitingCount -= 1;
+            Array.Copy(_waiting, 1, _waiting, 0, _waitingCount);
+        }
+        parts.Panel.SetActive(false);
+        _showing = false;
+    }
+
+    private Parts Wired => _parts ?? throw new InvalidOperationException($"the catch toast on '{Object.Path}' was never wired");
+}
