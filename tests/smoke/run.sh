@@ -5,13 +5,16 @@
 #  3. The same with no fonts at all (an empty fontconfig): Raylib's built-in font, and one warning saying so.
 #  4. A fresh rod level scripted (tests/smoke/creatures.script): a cast at the octopus and one at the jellyfish's
 #     chest, checked from the game's log and the screenshots (SmokeCheck creatures).
-#  5. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
-#  6. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
-#  7. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
-#  8. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
+#  5. A rod level whose window is resized to 1000 x 1000, 2560 x 1080 and back to 1280 x 720 while it runs
+#     (tests/smoke/resize.script, on a 2560 x 1440 screen): the first frame at each size letterboxed and drawn whole,
+#     and at each size a cast where the window shows a fish lands it (SmokeCheck resize).
+#  6. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
+#  7. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
+#  8. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
+#  9. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
 #     level (its interstitial closed) played to its end, home again through the end panel, the net level started;
 #     the scenes in that order, the level and the reward's day saved, the interstitial closed, no errors.
-#  9. HostCheck with no script, clicked through the X server's test extension with the press and the release
+# 10. HostCheck with no script, clicked through the X server's test extension with the press and the release
 #     delivered at once: the click reaches the game although no frame ever sees the button down.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
@@ -79,6 +82,16 @@ timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$host" --seed 7 --sce
   >"$out/creatures.log" 2>&1 || status=$?
 [ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/creatures.log"; fail "the level with its creatures exited with $status"; }
 dotnet "$check" creatures "$out/creatures" "$out/creatures/data/reefcast.log" || fail "the level with its creatures"
+
+echo "smoke: a rod level while the window changes size (screenshots in $out/resize)"
+rm -rf "$out/resize"
+status=0
+timeout 180 xvfb-run -a -s "-screen 0 2560x1440x24" dotnet "$host" --seed 7 --scene Gameplay1 \
+  --script tests/smoke/resize.script --screenshots "$out/resize" --data-dir "$out/resize/data" \
+  >"$out/resize.log" 2>&1 || status=$?
+[ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/resize.log"; fail "the level whose window changes size exited with $status"; }
+dotnet "$check" resize "$out/resize" "$out/resize/data/preferences.json" "$out/resize/data/reefcast.log" \
+  || fail "the level whose window changes size"
 
 # start_game NAME [host options...]: starts the game under Xvfb in the background, its output in $out/NAME.log and
 # the game's own process id in $out/NAME.pid (xvfb-run's is in $runner).

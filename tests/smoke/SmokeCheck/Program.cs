@@ -8,7 +8,8 @@ namespace Reefcast.SmokeCheck;
 /// Checks the screenshots of the HostCheck scene: their size, that they are not blank, the plain rectangle's colour
 /// before and after the script clicks it, the centre fish in its place at its size, the mirrored fish facing the other
 /// way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
-/// scripted level with its creatures instead (<see cref="CreatureCheck"/>). Prints one line per check and
+/// scripted level with its creatures instead (<see cref="CreatureCheck"/>), with "resize" the level whose window changes
+/// size (<see cref="ResizeCheck"/>). Prints one line per check and
 /// "N passed, N failed"; exits 1 when any failed. With "click X Y" it clicks there instead (<see cref="InstantClick"/>).
 /// </summary>
 internal static class Program
@@ -20,6 +21,7 @@ internal static class Program
         if (args is ["click", var x, var y] && int.TryParse(x, out var clickX) && int.TryParse(y, out var clickY))
             return InstantClick.At(clickX, clickY);
         if (args is ["creatures", var shots, var log]) CreatureCheck.Run(shots, log);
+        else if (args is ["resize", var resized, var preferences, var resizeLog]) ResizeCheck.Run(resized, preferences, resizeLog);
         else if (args.Length == 3 && int.TryParse(args[1], out var width) && int.TryParse(args[2], out var height))
         {
             CheckShot(Path.Combine(args[0], "hostcheck.png"), width, height, HostCheckScene.Marker);
@@ -28,7 +30,8 @@ internal static class Program
         else
         {
             Console.Error.WriteLine(
-                "usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG | SmokeCheck click X Y");
+                "usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG | " +
+                "SmokeCheck resize SCREENSHOT_DIR PREFERENCES LOG | SmokeCheck click X Y");
             return 2;
         }
         return Checks.Summary();
