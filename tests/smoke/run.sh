@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Window smoke test: runs the desktop host under Xvfb and checks what it does.
 #  1. HostCheck scripted in a 1280 x 720 window: the screenshots' pixels (SmokeCheck).
-#  2. The same fullscreen on a 1000 x 1000 screen: a letterboxed 1000 x 563 view, the click mapped into it.
+#  2. The same fullscreen on a 1000 x 1000 screen: a letterboxed 1000 x 563 view, the click mapped into it; and in a
+#     window that grows to 1920 x 1080, pictured in the first frame at that size (tests/smoke/hostcheck-grow.script).
 #  3. The same with no fonts at all (an empty fontconfig): Raylib's built-in font, and one warning saying so.
 #  4. A fresh rod level scripted (tests/smoke/creatures.script): a cast at the octopus and one at the jellyfish's
 #     chest, checked from the game's log and the screenshots (SmokeCheck creatures).
@@ -47,49 +48,52 @@ check=tests/smoke/SmokeCheck/bin/Release/net10.0/SmokeCheck.dll
 
 fail() { echo "smoke: FAILED: $*"; exit 1; }
 
-# host_check NAME SCREEN VIEW_W VIEW_H [host options...]: one scripted HostCheck run and its pixel checks.
+# host_check NAME SCRIPT SCREEN VIEW_W VIEW_H [host options...]: one HostCheck run scripted by tests/smoke/SCRIPT and
+# its pixel checks.
 host_check() {
-  local name=$1 screen=$2 w=$3 h=$4
-  shift 4
+  local name=$1 script=$2 screen=$3 w=$4 h=$5
+  shift 5
   echo "smoke: HostCheck, $name (screenshots in $out/$name)"
   local status=0
   timeout 180 xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$host" --scene HostCheck \
-    --script tests/smoke/hostcheck.script --screenshots "$out/$name" --data-dir "$out/$name/data" "$@" \
+    --script "tests/smoke/$script" --screenshots "$out/$name" --data-dir "$out/$name/data" "$@" \
     >"$out/$name.log" 2>&1 || status=$?
   grep -v '^ALSA lib' "$out/$name.log" || true
   [ "$status" = 0 ] || fail "the host exited with $status"
   dotnet "$check" "$out/$name" "$w" "$h" || fail "$name"
 }
 
-host_check window 1280x720 1280 720
-host_check letterboxed 1000x1000 1000 563 --fullscreen
+host_check window hostcheck.script 1280x720 1280 720
+host_check letterboxed hostcheck.script 1000x1000 1000 563 --fullscreen
+host_check grown hostcheck-grow.script 1920x1080 1920 1080
 
 mkdir -p "$out/nofonts"
 cat >"$out/nofonts/fonts.conf" <<EOF
 <?xml version="1.0"?>
 <fontconfig><dir>$out/nofonts/none</dir><cachedir>$out/nofonts/cache</cachedir></fontconfig>
 EOF
-FONTCONFIG_FILE="$out/nofonts/fonts.conf" host_check builtin-font 1280x720 1280 720
+FONTCONFIG_FILE="$out/nofonts/fonts.conf" host_check builtin-font hostcheck.script 1280x720 1280 720
 warnings=$(grep -c "texts use Raylib's built-in font" "$out/builtin-font.log" || true)
 [ "$warnings" = 1 ] || fail "without fonts the host should warn once about the built-in font, it warned $warnings times"
 echo "ok   without fonts the host warned once and drew its texts in Raylib's font"
 
-echo "smoke: a rod level with its creatures (screenshots in $out/creatures)"
-rm -rf "$out/creatures"
-status=0
-timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$host" --seed 7 --scene Gameplay1 \
-  --script tests/smoke/creatures.script --screenshots "$out/creatures" --data-dir "$out/creatures/data" \
-  >"$out/creatures.log" 2>&1 || status=$?
-[ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/creatures.log"; fail "the level with its creatures exited with $status"; }
+# scripted_level NAME SCREEN WHAT: a fresh rod level (seed 7) played by tests/smoke/NAME.script on an Xvfb screen of
+# SCREEN, its screenshots and data in $out/NAME, its output in $out/NAME.log.
+scripted_level() {
+  local name=$1 screen=$2 what=$3
+  echo "smoke: $what (screenshots in $out/$name)"
+  rm -rf "$out/$name"
+  local status=0
+  timeout 180 xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$host" --seed 7 --scene Gameplay1 \
+    --script "tests/smoke/$name.script" --screenshots "$out/$name" --data-dir "$out/$name/data" \
+    >"$out/$name.log" 2>&1 || status=$?
+  [ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/$name.log"; fail "$what: the game exited with $status"; }
+}
+
+scripted_level creatures 1280x720 "a rod level with its creatures"
 dotnet "$check" creatures "$out/creatures" "$out/creatures/data/reefcast.log" || fail "the level with its creatures"
 
-echo "smoke: a rod level while the window changes size (screenshots in $out/resize)"
-rm -rf "$out/resize"
-status=0
-timeout 180 xvfb-run -a -s "-screen 0 2560x1440x24" dotnet "$host" --seed 7 --scene Gameplay1 \
-  --script tests/smoke/resize.script --screenshots "$out/resize" --data-dir "$out/resize/data" \
-  >"$out/resize.log" 2>&1 || status=$?
-[ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/resize.log"; fail "the level whose window changes size exited with $status"; }
+scripted_level resize 2560x1440 "a rod level while the window changes size"
 dotnet "$check" resize "$out/resize" "$out/resize/data/preferences.json" "$out/resize/data/reefcast.log" \
   || fail "the level whose window changes size"
 

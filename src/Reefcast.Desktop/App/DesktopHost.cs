@@ -7,7 +7,6 @@ using Reefcast.Desktop.Drawing;
 using Reefcast.Desktop.Sound;
 using Reefcast.Desktop.Scenes;
 using Reefcast.Desktop.Text;
-using Reefcast.Engine.Core;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Rendering;

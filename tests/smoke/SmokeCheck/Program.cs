@@ -6,8 +6,8 @@ namespace Reefcast.SmokeCheck;
 
 /// <summary>
 /// Checks the screenshots of the HostCheck scene: their size, that they are not blank, the plain rectangle's colour
-/// before and after the script clicks it, the centre fish in its place at its size, the mirrored fish facing the other
-/// way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
+/// before and after the script clicks it, the centre fish in its place at its size, its small copies drawn as their
+/// pictures, the mirrored fish facing the other way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
 /// scripted level with its creatures instead (<see cref="CreatureCheck"/>), with "resize" the level whose window changes
 /// size (<see cref="ResizeCheck"/>). Prints one line per check and
 /// "N passed, N failed"; exits 1 when any failed. With "click X Y" it clicks there instead (<see cref="InstantClick"/>).
@@ -54,6 +54,7 @@ internal static class Program
         Check(Near(rect, plain, 12), $"{file} plain rectangle is {Hex(plain)} (got {rect})");
 
         CheckCentreFish(file, bitmap);
+        CheckSmallCopies(file, bitmap);
         CheckMirroredFish(file, bitmap);
         CheckBar(file, bitmap);
         CheckTitle(file, bitmap);
@@ -72,6 +73,16 @@ internal static class Program
         Check(!IsBackground(Pixel(bitmap, left + 0.08f * size.X, 0.5f)), $"{file} the fish begins at its left edge");
         Check(IsBackground(Pixel(bitmap, left - 0.02f, 0.5f)), $"{file} nothing is drawn left of the fish");
         Check(IsBackground(Pixel(bitmap, 0.5f, top - 0.03f)), $"{file} nothing is drawn above the fish");
+    }
+
+    private static void CheckSmallCopies(string file, SKBitmap bitmap)
+    {
+        // A picture drawn with a texture that went away before the frame was drawn out comes out black.
+        foreach (var (sprite, at) in HostCheckScene.SmallCopies)
+        {
+            var c = Pixel(bitmap, 0.5f + at.X / (2 * HostCheckScene.ViewHalfHeight * ViewAspect), 0.5f - at.Y / (2 * HostCheckScene.ViewHalfHeight));
+            Check(!IsBackground(c) && c is not { Red: < 8, Green: < 8, Blue: < 8 }, $"{file} the small {sprite.Path} shows its picture (got {c})");
+        }
     }
 
     private static void CheckMirroredFish(string file, SKBitmap bitmap)
