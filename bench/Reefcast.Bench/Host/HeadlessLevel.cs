@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Preferences;
@@ -23,13 +22,14 @@ internal static class HeadlessLevel
         game.Register(world);
         var driver = new HeadlessDriver(world);
         var player = new ScriptPlayer(LevelScript.Create());
+        var pointer = new ViewPointer(world);
         var start = Stopwatch.GetTimestamp();
         var load = game.Start(world, Names.Scenes.Rod);
         // As the host's level run: to three seconds into the end panel, however long the chests made the play.
         var frames = 0;
         for (var end = LevelScript.MaxFrames; frames < end; frames++)
         {
-            player.BeforeTick(world, driver.FrameTime, Vec2.One);
+            player.BeforeTick(world, driver.FrameTime, pointer);
             driver.Step();
             if (drawn) driver.Draw();
             if (GameData.bOutOfTime && end == LevelScript.MaxFrames) end = frames + LevelScript.PanelFrames;

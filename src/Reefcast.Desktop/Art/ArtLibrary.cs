@@ -208,7 +208,13 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     private void Put(ArtEntry entry, Raster raster, int pass)
     {
         var start = Stopwatch.GetTimestamp();
-        if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
+        if (entry.HasTexture)
+        {
+            // A larger raster can arrive mid-frame (synchronous mode), while quads drawn with the old texture still
+            // wait in Raylib's batch: draw them before it goes, or they come out black or in another picture.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(entry.Texture);
+        }
         else if (entry.FromFolder && ++_loaded == _total) AllReady();
         entry.Texture = GpuTexture.Upload(raster);
         (entry.Size, entry.Mipmapped, entry.Pass, entry.HasTexture) = ((raster.Width, raster.Height), raster.Levels > 1, pass, true);
