@@ -6,9 +6,14 @@ namespace Reefcast.Engine.Preferences;
 /// changes costs one write. One worker at a time, so two writes never race on the same files.
 /// </summary>
 /// <param name="write">Writes one snapshot, on the worker thread; what it throws is the write's failure.</param>
-public sealed class BackgroundWriter(Action<PreferencesSnapshot> write)
+/// <param name="done">
+/// Given every snapshot the writer no longer reads: after its write (failed or not), or when a newer one replaced
+/// it before it was taken. Called outside the writer's lock, on either thread.
+/// </param>
+public sealed class BackgroundWriter(Action<PreferencesSnapshot> write, Action<PreferencesSnapshot>? done = null)
 {
     private readonly object _gate = new();
+    private Worker? _worker;
     private readonly Queue<Exception?> _finished = new();
     private PreferencesSnapshot? _next;
     private bool _working;
@@ -19,14 +24,19 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write)
     /// <summary>Queues <paramref name="snapshot"/> in place of any not yet taken, and returns at once.</summary>
     public void Hand(PreferencesSnapshot snapshot)
     {
+        PreferencesSnapshot? replaced;
+        bool start;
         lock (_gate)
         {
+            replaced = _next;
             _next = snapshot;
             _handed++;
-            if (_working) return;
+            start = !_working;
             _working = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Work(), this, preferLocal: false);
+        if (replaced is not null) done?.Invoke(replaced);
+        // The one work item is queued again and again, so handing over allocates nothing.
+        if (start) ThreadPool.UnsafeQueueUserWorkItem(_worker ??= new Worker(this), preferLocal: false);
     }
 
     /// <summary>Blocks until the newest snapshot handed over has been written or has failed.</summary>
@@ -80,6 +90,7 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write)
                 // Nothing may escape a worker thread: it would end the process. The owner reports it on its own thread.
                 failure = e;
             }
+            done?.Invoke(snapshot);
             lock (_gate)
             {
                 _written = number;
@@ -88,5 +99,11 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write)
                 Monitor.PulseAll(_gate);
             }
         }
+    }
+
+    // Queued only while no write runs, so one instance serves every write.
+    private sealed class Worker(BackgroundWriter writer) : IThreadPoolWorkItem
+    {
+        public void Execute() => writer.Work();
     }
 }

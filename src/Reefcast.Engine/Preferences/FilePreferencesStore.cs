@@ -24,7 +24,7 @@ public sealed class FilePreferencesStore : PreferencesStore
         ArgumentNullException.ThrowIfNull(path);
         _files = new SaveFiles(path);
         Load();
-        _writer = new BackgroundWriter(_files.Write);
+        _writer = new BackgroundWriter(_files.Write, GiveBack);
     }
 
     /// <inheritdoc />

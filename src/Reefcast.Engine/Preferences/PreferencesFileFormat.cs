@@ -27,24 +27,24 @@ internal static class PreferencesFileFormat
     // A key given twice at any level means two writers or a hand edit; neither copy can be trusted over the other.
     private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false };
 
-    /// <summary>Serialises the values. The document ends in its closing brace with nothing after it,
-    /// so a file cut short at any length no longer parses and is caught as truncated.</summary>
-    public static byte[] Write(PreferencesSnapshot values)
+    /// <summary>A writer for <see cref="Write"/>, which <paramref name="into"/> collects the bytes of.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> into) => new(into, WriterOptions);
+
+    /// <summary>Serialises the values through <paramref name="writer"/>, reset beforehand and flushed after. The document
+    /// ends in its closing brace with nothing after it, so a file cut short at any length no longer parses and is
+    /// caught as truncated.</summary>
+    public static void Write(PreferencesSnapshot values, Utf8JsonWriter writer)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", Version);
-            writer.WriteStartObject("values");
-            foreach (var (key, value) in values.Ints)
-                writer.WriteNumber(key, value);
-            foreach (var (key, value) in values.Texts)
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return buffer.WrittenSpan.ToArray();
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+        writer.WriteStartObject("values");
+        foreach (var (key, value) in values.IntMap)
+            writer.WriteNumber(key, value);
+        foreach (var (key, value) in values.TextMap)
+            writer.WriteString(key, value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>

@@ -16,6 +16,10 @@ public abstract class PreferencesStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _misusedKeys = new(StringComparer.Ordinal);
+
+    // Snapshots the writer is done with, refilled for the next hand-over so that saving during play allocates
+    // nothing. Given back from the writer's thread, so guarded by its own lock.
+    private readonly Stack<PreferencesSnapshot> _spare = new();
     private bool _dirty;
     private bool _lastWriteFailed;
 
@@ -115,14 +119,15 @@ public abstract class PreferencesStore
 
     /// <summary>
     /// Hands the values to the writer when they changed since the last hand-over, and returns at once; reports the
-    /// writes that finished meanwhile. The world calls it at the end of every frame. Allocates nothing when nothing changed.
+    /// writes that finished meanwhile. The world calls it at the end of every frame. Allocates nothing when nothing
+    /// changed, nor, once its snapshots are given back, when something did.
     /// </summary>
     public void SaveInBackground()
     {
         CollectWrites();
         if (!_dirty) return;
         _dirty = false;
-        StartWrite(new PreferencesSnapshot(_ints, _texts));
+        StartWrite(TakeSnapshot());
     }
 
     /// <summary>
@@ -134,10 +139,20 @@ public abstract class PreferencesStore
         if (_dirty || _lastWriteFailed)
         {
             _dirty = false;
-            StartWrite(new PreferencesSnapshot(_ints, _texts));
+            StartWrite(TakeSnapshot());
         }
         WaitForWrites();
         CollectWrites();
+    }
+
+    /// <summary>
+    /// Takes back a snapshot handed to <see cref="StartWrite"/> that nothing reads any more (written, or replaced
+    /// by a newer one before it was), to be refilled by a later hand-over; callable from any thread. A store that
+    /// keeps its snapshots simply never gives them back.
+    /// </summary>
+    protected void GiveBack(PreferencesSnapshot snapshot)
+    {
+        lock (_spare) _spare.Push(snapshot);
     }
 
     /// <summary>Hands a snapshot to the writer; it may return before the snapshot is written.</summary>
@@ -175,9 +190,18 @@ public abstract class PreferencesStore
     {
         _ints.Clear();
         _texts.Clear();
-        foreach (var (key, value) in loaded.Ints) _ints[key] = value;
-        foreach (var (key, value) in loaded.Texts) _texts[key] = value;
+        foreach (var (key, value) in loaded.IntMap) _ints[key] = value;
+        foreach (var (key, value) in loaded.TextMap) _texts[key] = value;
         _dirty = false;
+    }
+
+    private PreferencesSnapshot TakeSnapshot()
+    {
+        PreferencesSnapshot? snapshot;
+        lock (_spare) _spare.TryPop(out snapshot);
+        snapshot ??= new PreferencesSnapshot();
+        snapshot.Fill(_ints, _texts);
+        return snapshot;
     }
 
     private void CheckDeclared(string key, PreferenceKind? kind)

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Reefcast.Engine.Platform;
 
 namespace Reefcast.Engine.Preferences;
@@ -13,16 +15,24 @@ internal sealed class SaveFiles
     private static readonly int[] DiskFullCodes = OperatingSystem.IsWindows() ? [0x27, 0x70] : [28];
 
     private readonly string _folder;
+    private readonly string _temp;
+    private readonly string _backupTemp;
 
     // The bytes the main file holds when it is known to be good. Only those become the backup: copying a damaged
-    // main file over the backup would destroy the one good copy left. Used by the writer's thread alone.
-    private byte[]? _goodMain;
+    // main file over the backup would destroy the one good copy left. Null until known. The new bytes are written
+    // into the other buffer, and the two trade places after each write, so that saving allocates little on the
+    // writer's thread. Used by the writer's thread alone (and while loading, before it starts).
+    private ArrayBufferWriter<byte>? _goodMain;
+    private ArrayBufferWriter<byte> _next = new();
+    private Utf8JsonWriter? _json;
 
     public SaveFiles(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
         BackupPath = Path + ".bak";
         _folder = System.IO.Path.GetDirectoryName(Path)!;
+        _temp = Path + ".tmp";
+        _backupTemp = BackupPath + ".tmp";
     }
 
     public string Path { get; }
@@ -30,15 +40,24 @@ internal sealed class SaveFiles
     public string BackupPath { get; }
 
     /// <summary>Says what the main file held when it was loaded and found good.</summary>
-    public void MainIsGood(byte[] bytes) => _goodMain = bytes;
+    public void MainIsGood(byte[] bytes)
+    {
+        _goodMain = new ArrayBufferWriter<byte>(bytes.Length);
+        _goodMain.Write(bytes);
+    }
 
     /// <summary>Makes the main file (when good) the backup and <paramref name="values"/> the main file; throws on an I/O failure.</summary>
     public void Write(PreferencesSnapshot values)
     {
-        var bytes = PreferencesFileFormat.Write(values);
+        var bytes = _next;
+        bytes.ResetWrittenCount();
+        if (_json is null) _json = PreferencesFileFormat.NewWriter(bytes);
+        else _json.Reset(bytes);
+        PreferencesFileFormat.Write(values, _json);
         Directory.CreateDirectory(_folder);
-        if (_goodMain is { } previous) Replace(BackupPath, previous);
-        Replace(Path, bytes);
+        if (_goodMain is { } previous) Replace(BackupPath, _backupTemp, previous.WrittenSpan);
+        Replace(Path, _temp, bytes.WrittenSpan);
+        _next = _goodMain ?? new ArrayBufferWriter<byte>();
         _goodMain = bytes;
     }
 
@@ -56,12 +75,12 @@ internal sealed class SaveFiles
         return failure.Message;
     }
 
-    private void Replace(string target, byte[] bytes)
+    private void Replace(string target, string temp, ReadOnlySpan<byte> bytes)
     {
-        var temp = target + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go out in one write, and no buffer is made for each save.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 // The rename below must never publish a file whose bytes are not yet on disk.

@@ -122,6 +122,32 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saves_handed_over_every_frame_allocate_nothing_on_the_game_thread_and_the_newest_reaches_the_file()
+    {
+        var store = Reopen();
+        store.SetString("name", "Ann");
+        var coins = 0;
+        var quietest = long.MaxValue;
+        // The quietest of three stretches: the first grows the spare snapshots, later ones reuse them.
+        for (var stretch = 0; stretch < 3; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                store.SetInt("coins", ++coins);
+                store.SaveInBackground();
+            }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+            store.Save();
+        }
+
+        Assert.Equal(0, quietest);
+        var reopened = Reopen();
+        Assert.Equal(120, reopened.GetInt("coins"));
+        Assert.Equal("Ann", reopened.GetString("name"));
+    }
+
+    [Fact]
     public void Saving_after_loading_from_the_backup_does_not_overwrite_the_backup_with_the_damaged_file()
     {
         var store = Reopen();
