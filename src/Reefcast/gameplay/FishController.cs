@@ -1,4 +1,3 @@
-using System.Collections;
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
@@ -29,11 +28,11 @@ public sealed class FishController : Behaviour
     public int species = -1;
     public Vec3 caughtPosition;
     public Vec3 BucketPos;
-    private readonly ExcursionRound _round;
+    private readonly WaitThen _round;
     private SequenceHandle _scheduler;
 
     /// <summary>Creates the fish with its one reusable excursion round.</summary>
-    public FishController() => _round = new ExcursionRound(this);
+    public FishController() => _round = new WaitThen(SetOut);
 
     /// <summary>The line has taken this fish: it shows its caught look and a new school comes in beside the view.</summary>
     public void FishCaught()
@@ -61,7 +60,7 @@ public sealed class FishController : Behaviour
     /// sets out. Every call hands back the fish's one round, rewound, so that swimming fish allocate nothing; the
     /// fish runs one round at a time.
     /// </summary>
-    public IEnumerator<Wait> SetPostitionOffset(float timeWait) => _round.Rewind(timeWait);
+    public IEnumerator<Wait> SetPostitionOffset(float timeWait) => _round.Rewind(Wait.Seconds(timeWait));
 
     /// <inheritdoc />
     protected override void Start()
@@ -127,43 +126,5 @@ public sealed class FishController : Behaviour
         }
         tPom2 = tmp2 * (1 - tmp2) * 3;
         Transform.Position = Vec3.Lerp(caughtPosition, BucketPos, tmp2) + new Vec3(0, tPom2, 0);
-    }
-
-    // The scheduler's two steps, the wait and the setting out, as one object that each round rewinds. The
-    // scheduler disposes of a finished or stopped round; the fish keeps it for the next one.
-    private sealed class ExcursionRound(FishController fish) : IEnumerator<Wait>
-    {
-        private float _wait;
-        private int _step;
-
-        public Wait Current { get; private set; }
-
-        object IEnumerator.Current => Current;
-
-        public ExcursionRound Rewind(float wait)
-        {
-            _wait = wait;
-            _step = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step++)
-            {
-                case 0:
-                    Current = Wait.Seconds(_wait);
-                    return true;
-                case 1:
-                    fish.SetOut();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => _step = 0;
-
-        public void Dispose() { }
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class Gameplay
 
     public FishController? fc;
     public FishController?[] fcNet = [];
+    private WaitThen? _rodCatchTest;
 
     /// <summary>Turns the line to face <see cref="TargetPos"/> and fixes its length at full reach.</summary>
     private void AimLine()
@@ -51,10 +52,12 @@ public sealed partial class Gameplay
         AimLine();
     }
 
-    /// <summary>The rod's catch test, at the end of the tap's frame: the fish nearest the tap point.</summary>
-    internal IEnumerator<Wait> IspitivanjePecanjaStapom()
+    /// <summary>The rod's catch test, at the end of the tap's frame: the fish nearest the tap point. Every cast
+    /// runs the same rewound sequence, so casting allocates nothing.</summary>
+    internal IEnumerator<Wait> IspitivanjePecanjaStapom() => (_rodCatchTest ??= new WaitThen(TestRodCatch)).Rewind(Wait.EndOfFrame);
+
+    private void TestRodCatch()
     {
-        yield return Wait.EndOfFrame;
         fc = null;
         var n = World.Physics.OverlapCircle(TargetPos, catchTestSize, Names.Layers.Fish, _hits);
         if (n == 0) bFishCaught = false;
