@@ -11,7 +11,7 @@ public sealed class SoundLoading
     private readonly Task<(AudioClip Clip, short[]? Pcm)[]> _work;
     private bool _handedOver;
 
-    /// <summary>Starts rendering <paramref name="game"/>'s clips; 16-bit samples are only made when <paramref name="forDevice"/> (there is a device to play them).</summary>
+    /// <summary>Starts rendering <paramref name="game"/>'s clips; 16-bit samples are only made when <paramref name="forDevice"/> (there is a device to play them), and the float samples are let go.</summary>
     public SoundLoading(IGame game, LoadingProgress progress, bool forDevice)
     {
         _work = Task.Run(() =>
@@ -26,9 +26,7 @@ public sealed class SoundLoading
                 // A clip that failed to render must not hold every background scene load back for ever.
                 progress.Sound = 1;
             }
-            return clips
-                .Select(clip => (clip, forDevice ? Pcm16.FromFloats(clip.Samples) : null))
-                .ToArray();
+            return clips.Select(clip => (clip, ForOutput(clip, forDevice))).ToArray();
         });
     }
 
@@ -48,5 +46,15 @@ public sealed class SoundLoading
         }
         foreach (var (clip, pcm) in _work.Result)
             if (pcm is not null) output.Add(clip, pcm);
+    }
+
+    // The device plays the 16-bit copy, so the float samples are let go once it is made; without a device nothing
+    // plays them at all. A clip let go by an earlier host of the same process has nothing left to hand over.
+    private static short[]? ForOutput(AudioClip clip, bool forDevice)
+    {
+        if (!clip.HasSamples) return null;
+        var pcm = forDevice ? Pcm16.FromFloats(clip.Samples) : null;
+        clip.ReleaseSamples();
+        return pcm;
     }
 }

@@ -12,7 +12,8 @@ internal sealed unsafe class DeviceClip : IDisposable
     private DeviceClip(AudioClip clip, short[] pcm, Raylib_cs.Sound sound, bool streamed)
     {
         Clip = clip;
-        Pcm = pcm;
+        // A loaded sound's samples live on the device alone; only a stream is fed from these.
+        Pcm = streamed ? pcm : [];
         Sound = sound;
         Streamed = streamed;
     }

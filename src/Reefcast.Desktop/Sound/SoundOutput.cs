@@ -43,8 +43,7 @@ public sealed class SoundOutput : IDisposable
         for (var i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
-            if (source.Clip is not { } clip) continue;
-            var voice = VoiceFor(source, clip);
+            if (source.Clip is not { } clip || VoiceFor(source, clip) is not { } voice) continue;
             voice.Seen = _frame;
             if (voice.State.VolumeChange(source.HeardVolume) is { } volume) voice.SetVolume(volume);
             switch (voice.State.Next(source.IsPlaying, source.PlayCount, source.Loop, voice.Busy))
@@ -76,16 +75,18 @@ public sealed class SoundOutput : IDisposable
         if (IsReady) Raylib.CloseAudioDevice();
     }
 
-    private Voice VoiceFor(SoundSource source, AudioClip clip)
+    // Null for a clip that was never readied and whose samples are gone (let go by an earlier host of the process).
+    private Voice? VoiceFor(SoundSource source, AudioClip clip)
     {
         if (_voices.TryGetValue(source, out var voice) && voice.Clip.Clip == clip) return voice;
-        voice?.Dispose();
         if (!_clips.TryGetValue(clip, out var deviceClip))
         {
+            if (!clip.HasSamples) return null;
             // A clip made after loading (not one of the library's) is readied when it is first heard.
             deviceClip = DeviceClip.Load(clip, Pcm16.FromFloats(clip.Samples));
             _clips.Add(clip, deviceClip);
         }
+        voice?.Dispose();
         voice = deviceClip.Streamed ? new StreamVoice(deviceClip) : new SoundVoice(deviceClip);
         _voices[source] = voice;
         return voice;
