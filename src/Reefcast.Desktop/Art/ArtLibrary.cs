@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
+using Reefcast.Desktop.App;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Rendering;
@@ -230,6 +231,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         // Parsing the art leaves tens of megabytes of garbage behind it: collected and given back to the system now,
         // once, rather than held for the whole run.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
     }
 
     private sealed class Pass(int number, Task<int> height, ArtEntry[] entries, int workers)
