@@ -36,6 +36,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // A terminal's Ctrl+C or a session ending stops the loop the same way as closing the window, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
+        NativeHeap.ShareArenas();
         // Parsing the art needs no window, and opening one takes a while: the workers start first.
         var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
         art.StartParsing();

@@ -9,6 +9,26 @@ namespace Reefcast.Desktop.App;
 /// </summary>
 internal static class NativeHeap
 {
+    private const int ArenaMax = -8;
+
+    /// <summary>
+    /// Has every thread started from now on share the C heap's existing arenas instead of making one of its own: the
+    /// art workers' and the driver's threads would otherwise each keep an arena of freed pages for the whole run.
+    /// Called before the first worker starts.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(ArenaMax, 1);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its own way.
+        }
+    }
+
     /// <summary>Gives the C heap's free pages back to the system; nothing where the C library has no such call.</summary>
     public static void GiveBackFreePages()
     {
@@ -23,8 +43,11 @@ internal static class NativeHeap
         }
     }
 
-#pragma warning disable SYSLIB1054 // The plain form keeps this import free of generated code.
+#pragma warning disable SYSLIB1054 // The plain form keeps these imports free of generated code.
     [DllImport("libc")]
     private static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc")]
+    private static extern int mallopt(int param, int value);
 #pragma warning restore SYSLIB1054
 }
