@@ -83,7 +83,9 @@ public sealed partial class Gameplay
     internal IEnumerator<Wait> DelayPlay()
     {
         yield return Wait.Seconds(1);
-        if (MenuManager.activeMenu == "" && !bPopUpAutoHide) bPause = false;
+        // The pause opened under the curtain can still be showing beneath a panel that closed (the broken gear's,
+        // after its video); the name of the open menu is empty then, and the player resumes from the pause.
+        if (MenuManager.activeMenu == "" && !bPopUpAutoHide && PopUpPause is not { ActiveSelf: true }) bPause = false;
     }
 
     /// <summary>Buys new gear for coins, or says that the coins are not enough.</summary>

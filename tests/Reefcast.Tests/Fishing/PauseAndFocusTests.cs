@@ -4,21 +4,31 @@ namespace Reefcast.Tests.Fishing;
 
 public sealed class PauseAndFocusTests
 {
+    // The gear left as the level starts, and how the player restores it when it breaks: bought back, or renewed by a
+    // video watched to its end.
     [Theory]
-    [InlineData(31, false)]
-    [InlineData(33, true)]
-    public void The_back_key_under_the_curtain_keeps_the_level_paused_until_it_is_resumed(int packedGear, bool gearLeft)
+    [InlineData(31, "buy")]
+    [InlineData(31, "video")]
+    [InlineData(33, "")]
+    public void The_back_key_under_the_curtain_keeps_the_level_paused_until_it_is_resumed(int packedGear, string restore)
     {
         var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", packedGear), settle: false);
         var g = level.Gameplay;
         level.Game.Driver.RunFor(0.4f);
         level.Game.Driver.PressKey(Key.Escape);
         level.Game.Driver.RunFor(1.2f);
-        if (!gearLeft)
+        if (restore == "buy")
         {
             Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
             GameData.TotalCoins = 50;
             g.ButtonBuyClicked();
+        }
+        else if (restore == "video")
+        {
+            Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
+            level.Game.TapUi(g.ButtonWatchVideo.Object);
+            level.Game.Driver.RunFor(AdOverlay.VideoSeconds + AdOverlay.EndCardSeconds);
+            Assert.Equal(3, GameData.FishingRodsLeft);
         }
 
         level.Game.Driver.RunFor(2.5f);

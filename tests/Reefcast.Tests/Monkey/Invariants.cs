@@ -26,7 +26,7 @@ internal sealed class Invariants
 
     private readonly LiveButtons _buttons;
     private int _logChecked;
-    private float _pausedSince = -1, _blockedSince = -1, _passingSince = -1;
+    private float _pausedSince = -1, _playingUnderPauseSince = -1, _blockedSince = -1, _passingSince = -1;
     private string _passingScene = "";
     private string? _keptAtLoad;
     private string? _brokenAtLoad;
@@ -43,11 +43,14 @@ internal sealed class Invariants
     public void NewRun(World world)
     {
         _logChecked = 0;
-        (_pausedSince, _blockedSince, _passingSince, _passingScene, _keptAtLoad) = (-1, -1, -1, "", null);
+        (_pausedSince, _playingUnderPauseSince, _blockedSince, _passingSince, _passingScene, _keptAtLoad) = (-1, -1, -1, -1, "", null);
         world.Scenes.SceneLoaded += _ => CheckKeptObjects(world);
     }
 
-    /// <summary>The cheap rules, after every frame: a level is never paused for good; the intro, splash and curtain pass.</summary>
+    /// <summary>
+    /// The cheap rules, after every frame: a level is never paused for good, nor played on under its open pause panel;
+    /// the intro, the splash and the curtain's scene pass.
+    /// </summary>
     public void AfterFrame(World world, bool focused)
     {
         var now = world.Time.Time;
@@ -58,6 +61,13 @@ internal sealed class Invariants
             if (now - _passingSince > PassingGrace) throw new InvalidOperationException($"the scene '{scene}' has lasted over {PassingGrace} s");
         }
         else _passingScene = "";
+        if (Gameplay.Instance is { IsDestroyed: false, bPause: false, PopUpPause.ActiveSelf: true })
+        {
+            if (_playingUnderPauseSince < 0) _playingUnderPauseSince = now;
+            else if (now - _playingUnderPauseSince > PauseGrace)
+                throw new InvalidOperationException($"the level has played on under the open pause panel for {PauseGrace} s");
+        }
+        else _playingUnderPauseSince = -1;
         if (!focused || !PausedWithNothingUp(world)) _pausedSince = -1;
         else if (_pausedSince < 0) _pausedSince = now;
         else if (now - _pausedSince > PauseGrace)
