@@ -51,8 +51,10 @@ internal sealed class Invariants
     /// The cheap rules, after every frame: a level is never paused for good, nor played on under its open pause panel;
     /// the intro, the splash and the curtain's scene pass.
     /// </summary>
-    public void AfterFrame(World world, bool focused)
+    public void AfterFrame(MonkeyRun run)
     {
+        var (world, focused) = (run.World, run.Focused);
+        if (_blockedSince >= 0) InputIsNotBlockedForGood(world, focused && !run.QuitAsked, run.FocusedSince);
         var now = world.Time.Time;
         var scene = world.Scenes.ActiveSceneName;
         if (scene is Names.Scenes.Intro or Names.Scenes.Splash or Names.Scenes.Transition)
@@ -126,18 +128,16 @@ internal sealed class Invariants
         return true;
     }
 
+    // Looked at after every event, and after every frame while no button is live, so that a wait is judged by what
+    // happened during it, not only at its ends.
     private void InputIsNotBlockedForGood(World world, bool counts, float focusedSince)
     {
         var scene = world.Scenes.ActiveSceneName;
         var playing = scene == Names.Scenes.Home || scene.StartsWith(Names.Scenes.LevelPrefix, StringComparison.Ordinal);
         LiveCount = _buttons.Find(world).Count;
-        if (!counts || !playing || LiveCount > 0)
-        {
-            _blockedSince = -1;
-            return;
-        }
         var now = world.Time.Time;
-        if (_blockedSince < 0 || _blockedSince < focusedSince) _blockedSince = now;
+        if (!counts || !playing || LiveCount > 0) _blockedSince = -1;
+        else if (_blockedSince < 0 || _blockedSince < focusedSince) _blockedSince = now;
         else if (now - _blockedSince > BlockedGrace)
             throw new InvalidOperationException($"no button could be pressed on '{scene}' for {BlockedGrace} s (since {_blockedSince:0.0} s, now {now:0.0} s){BlockerNote(world)}");
     }

@@ -66,7 +66,7 @@ internal sealed class MonkeyRun : IDisposable
     {
         Game.Driver.Step();
         Tally.Observe(World);
-        Invariants.AfterFrame(World, Focused);
+        Invariants.AfterFrame(this);
     }
 
     public void Step(int frames)
