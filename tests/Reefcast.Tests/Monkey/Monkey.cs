@@ -40,7 +40,7 @@ internal sealed class Monkey
             (50, "drag", Drag), (60, "back", () => Press(_random.Next(2) == 0 ? Key.Escape : Key.Backspace)),
             (70, "key", () => Press(GameKeys[_random.Next(GameKeys.Length)])), (20, "wheel", TurnWheel),
             (20, "focus", LoseFocus), (10, "minimise", Minimise), (20, "resize", Resize), (10, "frame time", ChangeFrameTime),
-            (200, "wait", Wait), (350, "play on", PlayOn), (3, "new run", NewRun),
+            (30, "chord", Chord), (200, "wait", Wait), (350, "play on", PlayOn), (3, "new run", NewRun),
         ];
     }
 
@@ -160,6 +160,26 @@ internal sealed class Monkey
     private void Press(Key key)
     {
         _run.World.Input.PressKey(key);
+        _run.Step();
+    }
+
+    // Two things in one frame: two keys, or a key with a click on a live button, as a player mashing does; the
+    // frame's handlers must agree on which one wins.
+    private void Chord()
+    {
+        var world = _run.World;
+        world.Input.PressKey(GameKeys.Append(Key.Escape).ElementAt(_random.Next(GameKeys.Length + 1)));
+        var live = _buttons.Find(world);
+        if (_random.Next(2) == 0 || live.Count == 0)
+        {
+            world.Input.PressKey(_random.Next(2) == 0 ? Key.Escape : GameKeys[_random.Next(GameKeys.Length)]);
+            _run.Step();
+            return;
+        }
+        var at = live[_random.Next(live.Count)].At;
+        world.Input.PressPointer(at);
+        _run.Step();
+        world.Input.ReleasePointer(at);
         _run.Step();
     }
 
