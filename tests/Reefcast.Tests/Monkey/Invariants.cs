@@ -77,8 +77,9 @@ internal sealed class Invariants
     }
 
     /// <summary>Every rule, after an event.</summary>
-    public void AfterEvent(MonkeyRun run, bool focused)
+    public void AfterEvent(MonkeyRun run)
     {
+        var focused = run.Focused;
         var world = run.World;
         NoErrorLogged(run.Game.Log);
         if (_brokenAtLoad is { } broken) throw new InvalidOperationException(broken);
@@ -148,7 +149,7 @@ internal sealed class Invariants
     // What is kept across loads is the run's long-lived objects, the same ones with the same children at every load.
     private void CheckKeptObjects(World world)
     {
-        var kept = world.Roots.Where(r => r.Object.KeptAcrossLoads).Select(r => $"{r.Object.Name}({Count(r)})").Order(StringComparer.Ordinal);
+        var kept = world.Roots.Where(r => r.Object.KeptAcrossLoads).Select(r => $"{r.Object.Name}({ObjectsIn(r)})").Order(StringComparer.Ordinal);
         var now = string.Join(" ", kept);
         if (world.Scenes.ActiveSceneName == Names.Scenes.Intro) return;
         if (_keptAtLoad is null) _keptAtLoad = now;
@@ -156,10 +157,11 @@ internal sealed class Invariants
             _brokenAtLoad = $"loading '{world.Scenes.ActiveSceneName}' kept [{now}]; the first load kept [{_keptAtLoad}]";
     }
 
-    private static int Count(SceneTransform t)
+    /// <summary>How many objects <paramref name="t"/> and everything below it are.</summary>
+    public static int ObjectsIn(SceneTransform t)
     {
         var n = 1;
-        for (var i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        for (var i = 0; i < t.ChildCount; i++) n += ObjectsIn(t.GetChild(i));
         return n;
     }
 }

@@ -61,11 +61,11 @@ internal sealed class Monkey
             {
                 move.Act();
                 if (_run.QuitAsked) _run.Restart(quit: true, TimeSpan.FromHours(_random.Next(1, 30)));
-                _run.Invariants.AfterEvent(_run, _run.Focused);
+                _run.Invariants.AfterEvent(_run);
             }
             catch (Exception e)
             {
-                throw new MonkeyFailure(Seed, index, string.Join("\n", _recent.Append(before)), e);
+                throw new MonkeyFailure(Seed, index, string.Join("\n", _recent.Append($"{before} ({_did})")), e);
             }
             _recent.Enqueue($"{before}{(_did.Length > 0 ? $" ({_did})" : "")}; then {State()}");
             if (_recent.Count > 12) _recent.Dequeue();

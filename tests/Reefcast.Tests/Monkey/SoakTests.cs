@@ -45,14 +45,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.All(memory, bytes => Assert.InRange(bytes, 0, baseline + MemorySlack));
     }
 
-    private static int CountObjects(World world) => world.Roots.Sum(r => Count(r));
-
-    private static int Count(SceneTransform t)
-    {
-        var n = 1;
-        for (var i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
-        return n;
-    }
+    private static int CountObjects(World world) => world.Roots.Sum(Invariants.ObjectsIn);
 
     private static long MemoryAfterCollection()
     {
