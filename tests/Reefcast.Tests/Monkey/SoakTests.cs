@@ -18,7 +18,8 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Fact]
     public void Levels_back_to_back_leave_the_objects_and_the_memory_flat()
     {
-        var levels = Figures.Number("REEFCAST_SOAK_LEVELS", 20);
+        // Six levels at least: each gear wears out on its third level, the rod's is bought back, the net's restored by video.
+        var levels = Math.Max(6, Figures.Number("REEFCAST_SOAK_LEVELS", 20));
         var home = new HomeFixture();
         home.PastStartUp();
         var player = new SoakPlayer(home);
