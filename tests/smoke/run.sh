@@ -1,17 +1,21 @@
 #!/usr/bin/env bash
 # Window smoke test: runs the desktop host under Xvfb and checks what it does.
 #  1. HostCheck scripted in a 1280 x 720 window: the screenshots' pixels (SmokeCheck).
-#  2. The same fullscreen on a 1000 x 1000 screen: a letterboxed 1000 x 563 view, the click mapped into it.
+#  2. The same fullscreen on a 1000 x 1000 screen: a letterboxed 1000 x 563 view, the click mapped into it; and in a
+#     window that grows to 1920 x 1080, pictured in the first frame at that size (tests/smoke/hostcheck-grow.script).
 #  3. The same with no fonts at all (an empty fontconfig): Raylib's built-in font, and one warning saying so.
 #  4. A fresh rod level scripted (tests/smoke/creatures.script): a cast at the octopus and one at the jellyfish's
 #     chest, checked from the game's log and the screenshots (SmokeCheck creatures).
-#  5. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
-#  6. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
-#  7. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
-#  8. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
+#  5. A rod level whose window is resized to 1000 x 1000, 2560 x 1080 and back to 1280 x 720 while it runs
+#     (tests/smoke/resize.script, on a 2560 x 1440 screen): the first frame at each size letterboxed and drawn whole,
+#     and at each size a cast where the window shows a fish lands it (SmokeCheck resize).
+#  6. The game itself, stopped by SIGTERM as a closed window stops it: it exits 0 and its save is there.
+#  7. A rod level played to its end, the game killed with SIGKILL right after: it restarts with that level's progress.
+#  8. No display, and a display without OpenGL: a plain message and exit 3 instead of a crash.
+#  9. A scripted run of the game as a player makes it: intro, splash, home with the daily reward collected, the rod
 #     level (its interstitial closed) played to its end, home again through the end panel, the net level started;
 #     the scenes in that order, the level and the reward's day saved, the interstitial closed, no errors.
-#  9. HostCheck with no script, clicked through the X server's test extension with the press and the release
+# 10. HostCheck with no script, clicked through the X server's test extension with the press and the release
 #     delivered at once: the click reaches the game although no frame ever sees the button down.
 # Without Xvfb and without a way to install it it says SKIPPED and exits 0; a real failure exits 1.
 # SMOKE_OUT=DIR keeps the screenshots and the logs there instead of a temporary folder.
@@ -44,41 +48,54 @@ check=tests/smoke/SmokeCheck/bin/Release/net10.0/SmokeCheck.dll
 
 fail() { echo "smoke: FAILED: $*"; exit 1; }
 
-# host_check NAME SCREEN VIEW_W VIEW_H [host options...]: one scripted HostCheck run and its pixel checks.
+# host_check NAME SCRIPT SCREEN VIEW_W VIEW_H [host options...]: one HostCheck run scripted by tests/smoke/SCRIPT and
+# its pixel checks.
 host_check() {
-  local name=$1 screen=$2 w=$3 h=$4
-  shift 4
+  local name=$1 script=$2 screen=$3 w=$4 h=$5
+  shift 5
   echo "smoke: HostCheck, $name (screenshots in $out/$name)"
   local status=0
   timeout 180 xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$host" --scene HostCheck \
-    --script tests/smoke/hostcheck.script --screenshots "$out/$name" --data-dir "$out/$name/data" "$@" \
+    --script "tests/smoke/$script" --screenshots "$out/$name" --data-dir "$out/$name/data" "$@" \
     >"$out/$name.log" 2>&1 || status=$?
   grep -v '^ALSA lib' "$out/$name.log" || true
   [ "$status" = 0 ] || fail "the host exited with $status"
   dotnet "$check" "$out/$name" "$w" "$h" || fail "$name"
 }
 
-host_check window 1280x720 1280 720
-host_check letterboxed 1000x1000 1000 563 --fullscreen
+host_check window hostcheck.script 1280x720 1280 720
+host_check letterboxed hostcheck.script 1000x1000 1000 563 --fullscreen
+host_check grown hostcheck-grow.script 1920x1080 1920 1080
 
 mkdir -p "$out/nofonts"
 cat >"$out/nofonts/fonts.conf" <<EOF
 <?xml version="1.0"?>
 <fontconfig><dir>$out/nofonts/none</dir><cachedir>$out/nofonts/cache</cachedir></fontconfig>
 EOF
-FONTCONFIG_FILE="$out/nofonts/fonts.conf" host_check builtin-font 1280x720 1280 720
+FONTCONFIG_FILE="$out/nofonts/fonts.conf" host_check builtin-font hostcheck.script 1280x720 1280 720
 warnings=$(grep -c "texts use Raylib's built-in font" "$out/builtin-font.log" || true)
 [ "$warnings" = 1 ] || fail "without fonts the host should warn once about the built-in font, it warned $warnings times"
 echo "ok   without fonts the host warned once and drew its texts in Raylib's font"
 
-echo "smoke: a rod level with its creatures (screenshots in $out/creatures)"
-rm -rf "$out/creatures"
-status=0
-timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$host" --seed 7 --scene Gameplay1 \
-  --script tests/smoke/creatures.script --screenshots "$out/creatures" --data-dir "$out/creatures/data" \
-  >"$out/creatures.log" 2>&1 || status=$?
-[ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/creatures.log"; fail "the level with its creatures exited with $status"; }
+# scripted_level NAME SCREEN WHAT: a fresh rod level (seed 7) played by tests/smoke/NAME.script on an Xvfb screen of
+# SCREEN, its screenshots and data in $out/NAME, its output in $out/NAME.log.
+scripted_level() {
+  local name=$1 screen=$2 what=$3
+  echo "smoke: $what (screenshots in $out/$name)"
+  rm -rf "$out/$name"
+  local status=0
+  timeout 180 xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$host" --seed 7 --scene Gameplay1 \
+    --script "tests/smoke/$name.script" --screenshots "$out/$name" --data-dir "$out/$name/data" \
+    >"$out/$name.log" 2>&1 || status=$?
+  [ "$status" = 0 ] || { grep -v '^ALSA lib' "$out/$name.log"; fail "$what: the game exited with $status"; }
+}
+
+scripted_level creatures 1280x720 "a rod level with its creatures"
 dotnet "$check" creatures "$out/creatures" "$out/creatures/data/reefcast.log" || fail "the level with its creatures"
+
+scripted_level resize 2560x1440 "a rod level while the window changes size"
+dotnet "$check" resize "$out/resize" "$out/resize/data/preferences.json" "$out/resize/data/reefcast.log" \
+  || fail "the level whose window changes size"
 
 # start_game NAME [host options...]: starts the game under Xvfb in the background, its output in $out/NAME.log and
 # the game's own process id in $out/NAME.pid (xvfb-run's is in $runner).

@@ -7,7 +7,6 @@ using Reefcast.Desktop.Drawing;
 using Reefcast.Desktop.Sound;
 using Reefcast.Desktop.Scenes;
 using Reefcast.Desktop.Text;
-using Reefcast.Engine.Core;
 using Reefcast.Engine.Hosting;
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Rendering;
@@ -63,6 +62,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
 
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new HostInput();
+        var scriptMouse = new ScriptMouse(input, world.Camera);
         // A script feeds the world itself; only a player's mouse needs every press and release heard.
         using var buttons = script is null ? MouseButtonHook.Install(input.Deliver, game.Log) : null;
         input.WindowEvents = buttons is not null;
@@ -88,7 +88,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 else
                 {
                     dt = options.FrameTime;
-                    player.BeforeTick(world, dt, new Vec2(view.Width / 1920f, view.Height / 1080f));
+                    scriptMouse.View = view;
+                    player.BeforeTick(world, dt, scriptMouse);
+                    input.Feed(world.Input, view, scriptMouse.At);
                 }
                 // F11 from the keyboard or a script and the game's own switch are one toggle, carried out after the
                 // frame; the window takes its new size from the next frame on.
@@ -103,6 +105,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 renderer.Draw(_drawList, world.Camera, view);
                 if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
                 Raylib.EndDrawing();
+                if (player?.TakeWindowSize() is { } size) Resize(window, size);
                 if (firstFrame)
                 {
                     firstFrame = false;
@@ -125,6 +128,12 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         var was = game.WindowMode.Fullscreen;
         game.WindowMode.Apply(window);
         if (game.WindowMode.Fullscreen != was) game.Log.Info(game.WindowMode.Fullscreen ? "fullscreen" : "windowed");
+    }
+
+    private void Resize(GameWindow window, (int Width, int Height) size)
+    {
+        if (window.Resize(size.Width, size.Height)) game.Log.Info($"window resized to {size.Width} x {size.Height}");
+        else game.Log.Warning($"the window did not take the size {size.Width} x {size.Height} within {GameWindow.ResizeWait.TotalSeconds:0} s");
     }
 
     private void StopOnSignal(PosixSignalContext context)

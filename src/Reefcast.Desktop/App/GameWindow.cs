@@ -63,6 +63,29 @@ public sealed class GameWindow : IDisposable
     /// <summary>True while the window is a borderless window covering the monitor.</summary>
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>How long <see cref="Resize"/> waits for the window system to confirm a new size.</summary>
+    public static readonly TimeSpan ResizeWait = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Gives the window a new size in pixels, as a player dragging its edge would, and returns once the window system
+    /// has resized it (false when it did not within <see cref="ResizeWait"/>). Raylib counts the asked size at once but
+    /// sets its drawing up for it only when the window system reports the window resized; a frame drawn in between
+    /// would be laid out for one size and drawn for the other.
+    /// </summary>
+    public bool Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        var deadline = DateTime.UtcNow + ResizeWait;
+        while (DateTime.UtcNow < deadline)
+        {
+            // Scripted runs only: the player's input is not read from Raylib, so taking its events here loses nothing.
+            Raylib.PollInputEvents();
+            if (Raylib.IsWindowResized()) return true;
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -102,7 +102,13 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 
     private static void Put(ArtEntry entry, Raster raster)
     {
-        if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
+        if (entry.HasTexture)
+        {
+            // A larger raster can arrive mid-frame (synchronous mode), while quads drawn with the old texture still
+            // wait in Raylib's batch: draw them before it goes, or they come out black or in another picture.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(entry.Texture);
+        }
         entry.Texture = GpuTexture.Upload(raster.Width, raster.Height, raster.Pixels);
         entry.Size = (raster.Width, raster.Height);
         entry.HasTexture = true;

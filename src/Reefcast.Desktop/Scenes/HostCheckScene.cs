@@ -7,9 +7,9 @@ namespace Reefcast.Desktop.Scenes;
 
 /// <summary>
 /// The host's own diagnostic scene: known pictures at known places (a large fish at the centre, a mirrored and a
-/// turned one, a nine-sliced panel, horizontal and vertical fills, outlined text and a plain green rectangle that
-/// turns orange when clicked), so a smoke test can check pixels of a screenshot and a person can see every drawing
-/// path at once.
+/// turned one, small copies of the fish drawn before them, a nine-sliced panel, horizontal and vertical fills,
+/// outlined text and a plain green rectangle that turns orange when clicked), so a smoke test can check pixels of a
+/// screenshot and a person can see every drawing path at once.
 /// </summary>
 public static class HostCheckScene
 {
@@ -52,6 +52,17 @@ public static class HostCheckScene
     /// <summary>Where the mirrored sprite's centre is, in world units.</summary>
     public static readonly Vec2 MirroredFishAt = new(-5.6f, 2.2f);
 
+    /// <summary>
+    /// Small copies of the three fish, drawn before the large ones: when the view grows, a large one's picture is
+    /// rasterised again in the frame, after its small copy was drawn with the texture it replaces.
+    /// </summary>
+    public static readonly (Sprite Sprite, Vec2 At)[] SmallCopies =
+    [
+        (CentreFish with { Size = CentreFish.Size * (1 / 6f) }, new Vec2(-1.4f, -3.2f)),
+        (MirroredFish with { Size = MirroredFish.Size * (1 / 3.4f) }, new Vec2(0, -3.2f)),
+        (new Sprite("fish/tuna", 1f, 182f / 402), new Vec2(1.4f, -3.2f)),
+    ];
+
     /// <summary>Registers the scene with <paramref name="world"/>.</summary>
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -60,6 +71,7 @@ public static class HostCheckScene
         world.Camera.Position = Vec2.Zero;
         world.Camera.OrthographicSize = ViewHalfHeight;
         world.Camera.Background = Background;
+        foreach (var (sprite, at) in SmallCopies) Sprite(world, sprite, at, 1, 0);
         Sprite(world, CentreFish, new Vec2(0, 0), 1, 0);
         Sprite(world, MirroredFish, MirroredFishAt, -1, 0);
         Sprite(world, new Sprite("fish/tuna", 3.6f, 3.6f * 182 / 402), new Vec2(5.6f, 2.2f), 1, 20);

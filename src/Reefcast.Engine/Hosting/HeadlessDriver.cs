@@ -60,15 +60,20 @@ public sealed class HeadlessDriver
         Step();
     }
 
-    /// <summary>Plays a whole script; <paramref name="onScreenshot"/> gets each screenshot name the script asks for.</summary>
+    /// <summary>
+    /// Plays a whole script; <paramref name="onScreenshot"/> gets each screenshot name the script asks for. The view
+    /// stays 1920 x 1080, as there is no window to resize.
+    /// </summary>
     public void Play(InputScript script, Action<string>? onScreenshot = null)
     {
         var player = new ScriptPlayer(script);
+        var pointer = new ViewPointer(World);
         while (!player.Finished)
         {
-            player.BeforeTick(World, FrameTime, Vec2.One);
+            player.BeforeTick(World, FrameTime, pointer);
             Step();
             if (player.TakeScreenshot() is { } name) onScreenshot?.Invoke(name);
+            player.TakeWindowSize();
         }
     }
 

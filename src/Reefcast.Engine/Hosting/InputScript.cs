@@ -9,14 +9,21 @@ namespace Reefcast.Engine.Hosting;
 /// A list of input steps read from text, one per line ('#' starts a comment):
 /// <c>wait SECONDS</c>, <c>click X Y</c>, <c>press X Y</c>, <c>move X Y</c>, <c>release X Y</c>,
 /// <c>key escape|backspace|enter|space|f3|f11|p|left|right|1|2</c>, <c>back</c> (the back key), <c>wheel NOTCHES</c>
-/// (the mouse wheel, positive away from the user), <c>screenshot NAME</c> and <c>click-on OBJECT</c> (a click
+/// (the mouse wheel, positive away from the user), <c>screenshot NAME</c>, <c>click-on OBJECT</c> (a click
 /// wherever that world object is then, named as the first active object of its first name, then a path of child
-/// names after '/'; the rest of the line, so names may hold spaces).
+/// names after '/'; the rest of the line, so names may hold spaces) and <c>resize WIDTH HEIGHT</c> (the window's
+/// new size in pixels, from the next frame on; a host without a window ignores it).
 /// Points are game-view pixels of a 1920 x 1080 view, origin top left. An error quotes the script's words only as
 /// printable text, as a script may be any file.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The smallest window a script may ask for, the window's own minimum.</summary>
+    public static readonly (int Width, int Height) MinWindow = (320, 180);
+
+    /// <summary>The largest window a script may ask for on either side.</summary>
+    public const int MaxWindowSide = 8192;
+
     private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
     /// <summary>The steps in order.</summary>
@@ -54,6 +61,8 @@ public sealed class InputScript
             case "back":
                 Expect(words, 1, line);
                 return new(ScriptStepKind.Key, default, 0, Key.Escape, "", line);
+            case "resize":
+                return Resize(words, line);
         }
         if (verb is not ("wait" or "key" or "wheel" or "screenshot")) throw new FormatException($"line {line}: unknown command '{Printable.Of(words[0])}'");
         Expect(words, 2, line);
@@ -80,6 +89,16 @@ public sealed class InputScript
         var y = Number(words[2], line);
         if (x is < 0 or > 1920 || y is < 0 or > 1080) throw new FormatException($"line {line}: point ({x}, {y}) is outside the 1920 x 1080 view");
         return new(kind, new Vec2(x, y), 0, default, "", line);
+    }
+
+    private static ScriptStep Resize(string[] words, int line)
+    {
+        Expect(words, 3, line);
+        if (!int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var h) ||
+            w < MinWindow.Width || h < MinWindow.Height || w > MaxWindowSide || h > MaxWindowSide)
+            throw new FormatException($"line {line}: a window is {MinWindow.Width} x {MinWindow.Height} to {MaxWindowSide} x {MaxWindowSide} whole pixels");
+        return new(ScriptStepKind.Resize, new Vec2(w, h), 0, default, "", line);
     }
 
     private static float Seconds(string word, int line)

@@ -1,6 +1,5 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
-using Reefcast.Engine.Input;
 using Reefcast.Engine.Scenes;
 
 namespace Reefcast.Engine.Hosting;
@@ -8,7 +7,8 @@ namespace Reefcast.Engine.Hosting;
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a world one frame at a time: before each tick the host calls
 /// <see cref="BeforeTick"/>, which feeds this frame's input; after the tick, <see cref="TakeScreenshot"/>
-/// says whether the script wants a picture of the frame just drawn.
+/// says whether the script wants a picture of the frame just drawn and <see cref="TakeWindowSize"/> whether it
+/// wants the window resized.
 /// </summary>
 public sealed class ScriptPlayer(InputScript script)
 {
@@ -17,17 +17,18 @@ public sealed class ScriptPlayer(InputScript script)
     private bool _releasePending;
     private Vec2 _releasePoint;
     private string? _screenshot;
+    private (int Width, int Height)? _windowSize;
 
     /// <summary>True once every step has been played.</summary>
-    public bool Finished => _next >= script.Steps.Count && _waitLeft <= 0 && !_releasePending && _screenshot is null;
+    public bool Finished => _next >= script.Steps.Count && _waitLeft <= 0 && !_releasePending && _screenshot is null && _windowSize is null;
 
-    /// <summary>Feeds the input of the coming frame; <paramref name="viewScale"/> maps 1920 x 1080 points to the real view.</summary>
-    public void BeforeTick(World world, float frameTime, Vec2 viewScale)
+    /// <summary>Feeds the input of the coming frame: keys and the wheel into the world, the pointer through <paramref name="pointer"/>.</summary>
+    public void BeforeTick(World world, float frameTime, IScriptPointer pointer)
     {
         var input = world.Input;
         if (_releasePending)
         {
-            input.ReleasePointer(_releasePoint);
+            pointer.Release(_releasePoint);
             _releasePending = false;
             return;
         }
@@ -36,32 +37,33 @@ public sealed class ScriptPlayer(InputScript script)
             _waitLeft -= frameTime;
             return;
         }
-        while (_next < script.Steps.Count && _screenshot is null)
+        // A screenshot or a resize ends the frame's steps: the picture is of this frame, and what follows a resize
+        // meets the new size.
+        while (_next < script.Steps.Count && _screenshot is null && _windowSize is null)
         {
             var step = script.Steps[_next++];
-            var point = step.Point.Scale(viewScale);
             switch (step.Kind)
             {
                 case ScriptStepKind.Wait:
                     _waitLeft = step.Seconds - frameTime;
                     return;
                 case ScriptStepKind.Click:
-                    Click(input, point);
+                    Click(pointer, step.Point);
                     return;
-                case ScriptStepKind.ClickOn when ObjectOnView(world, step.Name) is { } at:
-                    Click(input, at.Scale(viewScale));
+                case ScriptStepKind.ClickOn when Find(world, step.Name) is { } target:
+                    Click(pointer, pointer.Shows(target.Transform.Position.XY));
                     return;
                 case ScriptStepKind.ClickOn:
                     world.Log.Warning($"script line {step.Line}: no active object '{Printable.Of(step.Name)}' to click on");
                     break;
                 case ScriptStepKind.Press:
-                    input.PressPointer(point);
+                    pointer.Press(step.Point);
                     return;
                 case ScriptStepKind.Move:
-                    input.MovePointer(point);
+                    pointer.Move(step.Point);
                     return;
                 case ScriptStepKind.Release:
-                    input.ReleasePointer(point);
+                    pointer.Release(step.Point);
                     return;
                 case ScriptStepKind.Key:
                     input.PressKey(step.Key);
@@ -72,24 +74,33 @@ public sealed class ScriptPlayer(InputScript script)
                 case ScriptStepKind.Screenshot:
                     _screenshot = step.Name;
                     break;
+                case ScriptStepKind.Resize:
+                    _windowSize = ((int)step.Point.X, (int)step.Point.Y);
+                    break;
             }
         }
     }
 
-    private void Click(InputState input, Vec2 point)
+    private void Click(IScriptPointer pointer, Vec2 point)
     {
-        input.PressPointer(point);
+        pointer.Press(point);
         _releasePending = true;
         _releasePoint = point;
     }
 
-    // Where the main camera shows a world object, in 1920 x 1080 view pixels.
-    private static Vec2? ObjectOnView(World world, string path)
+    private static SceneObject? Find(World world, string path)
     {
         var slash = path.IndexOf('/');
         var first = world.Find(slash < 0 ? path : path[..slash]);
-        var target = slash < 0 ? first : first?.Find(path[(slash + 1)..]);
-        return target is null ? null : world.Camera.WorldToScreen(target.Transform.Position.XY, 1920, 1080);
+        return slash < 0 ? first : first?.Find(path[(slash + 1)..]);
+    }
+
+    /// <summary>The window size asked for after this frame, or null; asking clears it.</summary>
+    public (int Width, int Height)? TakeWindowSize()
+    {
+        var size = _windowSize;
+        _windowSize = null;
+        return size;
     }
 
     /// <summary>The name of the screenshot due after this frame, or null; asking clears it.</summary>

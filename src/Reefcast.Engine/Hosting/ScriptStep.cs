@@ -5,7 +5,7 @@ namespace Reefcast.Engine.Hosting;
 
 /// <summary>One line of an input script.</summary>
 /// <param name="Kind">What the line does.</param>
-/// <param name="Point">The pointer position for pointer lines, in 1920 x 1080 game-view pixels.</param>
+/// <param name="Point">The pointer position for pointer lines, in 1920 x 1080 game-view pixels; the window's width and height for a resize.</param>
 /// <param name="Seconds">The wait's length.</param>
 /// <param name="Key">The key for key lines.</param>
 /// <param name="Name">The screenshot's name, or the object to click on.</param>

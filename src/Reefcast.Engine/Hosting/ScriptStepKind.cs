@@ -29,4 +29,7 @@ public enum ScriptStepKind
 
     /// <summary>Save a picture of the frame.</summary>
     Screenshot,
+
+    /// <summary>Give the window a new size.</summary>
+    Resize,
 }

@@ -30,6 +30,11 @@ public static class LevelArt
     public static readonly Sprite NetOpen = new("level/net-open", new Vec2(240, 200), new Vec2(0.5f, 0.05f));
     public static readonly Sprite NetClosed = new("level/net-closed", new Vec2(240, 200), new Vec2(0.5f, 0.05f));
 
+    // The catch's effects: water thrown up from its base where a fish drops in, a glint, the flash where the line lands.
+    public static readonly Sprite SplashCrown = World("splash-crown", 240, 200, 0.5f, 0.95f);
+    public static readonly Sprite Sparkle = World("sparkle", 96, 96);
+    public static readonly Sprite HookFlash = World("hook-flash", 160, 160);
+
     // The jellyfish's rig, back to front: the chest it carries on its rope, the tentacles, the bell.
     public static readonly Sprite ChestClosed = World("chest-closed", 260, 220, 0.5f, 0.127f);
     public static readonly Sprite JellyfishRope = World("jellyfish-rope", 48, 250, 0.5f, 0);

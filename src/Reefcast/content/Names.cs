@@ -195,6 +195,13 @@ public static class Names
 
         // The rate prompt's stars: lit up to the touched one.
         public const string StarsLight = "StarsLight";
+
+        // The catch's effects, each played from its start: the line reaching its mark (its burst and the end's bob),
+        // the bucket's splash, a count's punch (the fish count's, the end panel's last step) and a step of a count.
+        public const string LineLanding = "LineLanding";
+        public const string BucketSplash = "BucketSplash";
+        public const string CountPunch = "CountPunch";
+        public const string CountStep = "CountStep";
     }
 
     /// <summary>The pop-up panels under a screen's "PopUps", by object name.</summary>

@@ -24,6 +24,7 @@ public static class UiArt
     public static readonly Sprite ProgressFrame = new("ui/progress-frame", 700, 56);
     public static readonly Sprite ProgressFill = new("ui/progress-fill", 700, 56);
     public static readonly Sprite Curtain = new("ui/curtain", 1920, 1080);
+    public static readonly Sprite CurtainFish = new("ui/curtain-fish", 240, 130);
     public static readonly Sprite SplashBackground = new("ui/splash-background", 1920, 1080);
     public static readonly Sprite LogoBadge = new("ui/logo-badge", 700, 360);
     public static readonly Sprite SplashFish = new("ui/splash-fish", 160, 100);

@@ -53,6 +53,7 @@ public sealed class FishController : Behaviour
         tPom2 = 0;
         bMoveToBucket = true;
         Enabled = true;
+        Object.GetComponent<FishPicture>()?.FlyToBucket(this);
     }
 
     /// <summary>
@@ -120,6 +121,7 @@ public sealed class FishController : Behaviour
         {
             var sounds = SoundManager.Instance;
             sounds?.Play_Sound(sounds.FishInBucket);
+            Transform.Parent?.Object.GetComponent<BucketSplash>()?.FishLanded();
             Object.Destroy();
             return;
         }

@@ -45,6 +45,7 @@ public sealed partial class Gameplay
                 if (fish is null) continue;
                 fcNet[i] = fish;
                 TakeFish(fish, holderDelay: 3f);
+                fish.Object.GetComponent<FishPicture>()?.IntoNet(i);
             }
         }
         AimLine();
@@ -111,6 +112,7 @@ public sealed partial class Gameplay
         moveBackTime = 0;
         // The hook (or the net) reaching its mark sounds whatever it took: fish, the jellyfish's chest, the octopus or nothing.
         PlaySound(SoundManager.Instance?.HookArrived);
+        Wired.Line.Landing.Arrived();
         if (bFishCaught)
         {
             StartSequence(Names.Sequences.PlayAnimCatchFish);

@@ -50,17 +50,18 @@ public sealed class SchoolTemplate
         var fish = new FishController[Fish.Count];
         for (var i = 0; i < Fish.Count; i++)
         {
-            var spec = Fish[i];
+            var slot = Fish[i];
             var obj = world.CreateObject($"Fish{i + 1}", root);
             obj.Layer = Names.Layers.Fish;
-            obj.Transform.LocalPosition = new Vec3(spec.Place);
+            obj.Transform.LocalPosition = new Vec3(slot.Place);
             _buildLook(obj);
-            obj.AddComponent<CircleCollider2D>().Radius = spec.Radius;
+            obj.AddComponent<CircleCollider2D>().Radius = slot.Radius;
             var controller = obj.AddComponent<FishController>();
-            controller.offsetPositionSpeed = spec.OffsetSpeed;
-            controller.enablePositionOffset = spec.Roams;
-            controller.bScaleWhenCaught = spec.ScaleWhenCaught;
+            controller.offsetPositionSpeed = slot.OffsetSpeed;
+            controller.enablePositionOffset = slot.Roams;
+            controller.bScaleWhenCaught = slot.ScaleWhenCaught;
             controller.species = Species;
+            obj.AddComponent<FishPicture>();
             fish[i] = controller;
         }
         // The markers come after every fish: a school of one fish is then exactly its fish and its marker.

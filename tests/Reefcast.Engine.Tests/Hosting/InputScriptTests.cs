@@ -31,7 +31,8 @@ public sealed class InputScriptTests
             "wheel -2.5\n" +
             "key 1\n" +
             "key 2\n" +
-            "key enter\n");
+            "key enter\n" +
+            "resize 2560 1080\n");
 
         Assert.Equal(
             [
@@ -51,6 +52,7 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Digit1, "", 16),
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Digit2, "", 17),
                 new ScriptStep(ScriptStepKind.Key, default, 0, Key.Enter, "", 18),
+                new ScriptStep(ScriptStepKind.Resize, new Vec2(2560, 1080), 0, default, "", 19),
             ],
             script.Steps);
     }
@@ -79,6 +81,12 @@ public sealed class InputScriptTests
     [InlineData("wheel up", "not a number")]
     [InlineData("wheel 101", "-100 to 100")]
     [InlineData("wheel -1e9", "-100 to 100")]
+    [InlineData("resize 1000", "takes 2 value")]
+    [InlineData("resize 319 1000", "whole pixels")]
+    [InlineData("resize 1000 8193", "whole pixels")]
+    [InlineData("resize 1000.5 900", "whole pixels")]
+    [InlineData("resize -1000 900", "whole pixels")]
+    [InlineData("resize 1e3 900", "whole pixels")]
     public void Bad_line_is_rejected_naming_its_number(string bad, string reason)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse($"wait 1\n# fine so far\n{bad}\nwait 2"));
@@ -113,6 +121,26 @@ public sealed class InputScriptTests
         // The wait starts at 0.2 s, the press comes 1 s later and the click at the release a frame after;
         // each later line takes a frame of its own.
         Assert.Equal(["click at 1.3", "back at 1.5", "Enter at 1.6", "wheel -1 at 1.7"], t.Trace);
+    }
+
+    [Fact]
+    public void A_resize_is_handed_to_the_host_after_its_frame_and_the_steps_after_it_wait_for_the_next()
+    {
+        var t = new TestWorld();
+        var player = new ScriptPlayer(InputScript.Parse("resize 1000 1000\nclick 960 540\nresize 2560 1080"));
+        var view = new ViewPointer(t.World);
+        var frames = new List<string>();
+
+        while (!player.Finished)
+        {
+            player.BeforeTick(t.World, t.Driver.FrameTime, view);
+            var input = t.World.Input;
+            var pointer = input.PointerPressed ? "press" : input.PointerReleased ? "release" : "-";
+            t.Driver.Step();
+            frames.Add($"{pointer} {player.TakeWindowSize()?.ToString() ?? "same size"}");
+        }
+
+        Assert.Equal(["- (1000, 1000)", "press same size", "release same size", "- (2560, 1080)"], frames);
     }
 
     [Fact]

@@ -6,9 +6,10 @@ namespace Reefcast.SmokeCheck;
 
 /// <summary>
 /// Checks the screenshots of the HostCheck scene: their size, that they are not blank, the plain rectangle's colour
-/// before and after the script clicks it, the centre fish in its place at its size, the mirrored fish facing the other
-/// way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
-/// scripted level with its creatures instead (<see cref="CreatureCheck"/>). Prints one line per check and
+/// before and after the script clicks it, the centre fish in its place at its size, its small copies drawn as their
+/// pictures, the mirrored fish facing the other way, the bar filled to its amount and the title's gold text inside its panel. With "creatures" first, checks the
+/// scripted level with its creatures instead (<see cref="CreatureCheck"/>), with "resize" the level whose window changes
+/// size (<see cref="ResizeCheck"/>). Prints one line per check and
 /// "N passed, N failed"; exits 1 when any failed. With "click X Y" it clicks there instead (<see cref="InstantClick"/>).
 /// </summary>
 internal static class Program
@@ -20,6 +21,7 @@ internal static class Program
         if (args is ["click", var x, var y] && int.TryParse(x, out var clickX) && int.TryParse(y, out var clickY))
             return InstantClick.At(clickX, clickY);
         if (args is ["creatures", var shots, var log]) CreatureCheck.Run(shots, log);
+        else if (args is ["resize", var resized, var preferences, var resizeLog]) ResizeCheck.Run(resized, preferences, resizeLog);
         else if (args.Length == 3 && int.TryParse(args[1], out var width) && int.TryParse(args[2], out var height))
         {
             CheckShot(Path.Combine(args[0], "hostcheck.png"), width, height, HostCheckScene.Marker);
@@ -28,7 +30,8 @@ internal static class Program
         else
         {
             Console.Error.WriteLine(
-                "usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG | SmokeCheck click X Y");
+                "usage: SmokeCheck SCREENSHOT_DIR WIDTH HEIGHT | SmokeCheck creatures SCREENSHOT_DIR LOG | " +
+                "SmokeCheck resize SCREENSHOT_DIR PREFERENCES LOG | SmokeCheck click X Y");
             return 2;
         }
         return Checks.Summary();
@@ -51,6 +54,7 @@ internal static class Program
         Check(Near(rect, plain, 12), $"{file} plain rectangle is {Hex(plain)} (got {rect})");
 
         CheckCentreFish(file, bitmap);
+        CheckSmallCopies(file, bitmap);
         CheckMirroredFish(file, bitmap);
         CheckBar(file, bitmap);
         CheckTitle(file, bitmap);
@@ -69,6 +73,16 @@ internal static class Program
         Check(!IsBackground(Pixel(bitmap, left + 0.08f * size.X, 0.5f)), $"{file} the fish begins at its left edge");
         Check(IsBackground(Pixel(bitmap, left - 0.02f, 0.5f)), $"{file} nothing is drawn left of the fish");
         Check(IsBackground(Pixel(bitmap, 0.5f, top - 0.03f)), $"{file} nothing is drawn above the fish");
+    }
+
+    private static void CheckSmallCopies(string file, SKBitmap bitmap)
+    {
+        // A picture drawn with a texture that went away before the frame was drawn out comes out black.
+        foreach (var (sprite, at) in HostCheckScene.SmallCopies)
+        {
+            var c = Pixel(bitmap, 0.5f + at.X / (2 * HostCheckScene.ViewHalfHeight * ViewAspect), 0.5f - at.Y / (2 * HostCheckScene.ViewHalfHeight));
+            Check(!IsBackground(c) && c is not { Red: < 8, Green: < 8, Blue: < 8 }, $"{file} the small {sprite.Path} shows its picture (got {c})");
+        }
     }
 
     private static void CheckMirroredFish(string file, SKBitmap bitmap)

@@ -1,12 +1,14 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Ui;
 
 namespace Reefcast.Content;
 
 /// <summary>
 /// Builds the scene-change curtain: a canvas above every screen whose picture waits just above the view, slides
-/// down over it while the animator's "bClose" is set and back up when it is cleared.
+/// down over it while the animator's "bClose" is set and back up when it is cleared. While it is out, its "Life"
+/// (<see cref="CurtainLife"/>: drifting bubbles and a swaying fish) plays on its face.
 /// </summary>
 public static class CurtainBuilder
 {
@@ -40,6 +42,7 @@ public static class CurtainBuilder
         curtain.Rect.Pivot = new Vec2(0.5f, 1);
         curtain.Rect.SizeDelta = new Vec2(0, Raised);
         curtain.Rect.AnchoredPosition = new Vec2(0, Raised);
+        AddLife(curtain.Object);
         root.AddComponent<AnimatorHandle>().Controller = Controller;
         return root.AddComponent<LevelTransition>();
     }
@@ -47,14 +50,55 @@ public static class CurtainBuilder
     private static AnimatorController CreateController()
     {
         var controller = new AnimatorController().Bool(Names.Animator.CurtainClose);
-        var opened = controller.State("Opened", new AnimationClip("Opened", 0).Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, Raised)));
-        var close = controller.State("Close", Slide("Close", Raised, 0));
-        var open = controller.State("Open", Slide("Open", 0, Raised).Event(SlideTime, Names.AnimationEvents.AnimEventShowSceneAnimFinished));
+        var opened = controller.State("Opened", new AnimationClip("Opened", 0)
+            .Curve("Curtain", AnimatedProperty.PositionY, new Keyframe(0, Raised))
+            .Curve(LifePath, AnimatedProperty.Active, new Keyframe(0, 0)));
+        var close = controller.State("Close", Slide("Close", Raised, 0).Curve(LifePath, AnimatedProperty.Active, new Keyframe(0, 1)));
+        // The life stops as the open curtain leaves the view.
+        var open = controller.State("Open", Slide("Open", 0, Raised)
+            .Curve(LifePath, AnimatedProperty.Active, new Keyframe(0, 1), new Keyframe(SlideTime * 0.999f, 1), new Keyframe(SlideTime, 0))
+            .Event(SlideTime, Names.AnimationEvents.AnimEventShowSceneAnimFinished));
         var closing = AnimatorCondition.If(Names.Animator.CurtainClose);
         controller.Transition(opened, close, null, closing);
         controller.Transition(open, close, null, closing);
         controller.Transition(close, open, null, AnimatorCondition.IfNot(Names.Animator.CurtainClose));
         return controller;
+    }
+
+    private const string LifePath = "Curtain/Life";
+
+    // Bubbles (x across the face, start height from its top, size, rise per second) and the fish's start.
+    private static readonly (float X, float Y, float Size, float Speed)[] Bubbles =
+    [
+        (-820, -900, 34, 170), (-610, -420, 22, 120), (-380, -760, 46, 200), (-150, -260, 28, 140), (90, -980, 40, 180),
+        (300, -560, 24, 130), (520, -840, 52, 210), (700, -330, 30, 150), (860, -700, 20, 110), (-20, -620, 36, 160),
+    ];
+
+    private static readonly Vec2 FishStart = new(380, -640);
+
+    private static void AddLife(SceneObject curtain)
+    {
+        var life = UiFactory.Holder(curtain, "Life");
+        var fish = UiFactory.Image(life, "Fish", UiArt.CurtainFish, Rgba.White);
+        fish.RaycastTarget = false;
+        fish.Rect.Anchor(new Vec2(0.5f, 1), new Vec2(0.5f, 0.5f));
+        fish.Rect.SizeDelta = UiArt.CurtainFish.Size * 1.6f;
+        fish.Rect.AnchoredPosition = FishStart;
+        var bubbles = new UiImage[Bubbles.Length];
+        var speeds = new float[Bubbles.Length];
+        for (var i = 0; i < Bubbles.Length; i++)
+        {
+            var (x, y, size, speed) = Bubbles[i];
+            var bubble = UiFactory.Image(life, $"Bubble{i + 1}", LevelArt.Bubble, Rgba.White);
+            bubble.RaycastTarget = false;
+            bubble.Rect.Anchor(new Vec2(0.5f, 1), new Vec2(0.5f, 0.5f));
+            bubble.Rect.SizeDelta = new Vec2(size, size);
+            bubble.Rect.AnchoredPosition = new Vec2(x, y);
+            bubbles[i] = bubble;
+            speeds[i] = speed;
+        }
+        life.AddComponent<CurtainLife>().Wire(bubbles, speeds, fish.Rect);
+        life.SetActive(false);
     }
 
     private static AnimationClip Slide(string name, float fromY, float toY) =>

@@ -19,7 +19,7 @@ public static class FishingLineBuilder
     public const float RestLength = 92;
 
     /// <summary>The pieces the level controller drives.</summary>
-    public sealed record Parts(UiRect Line, UiImage End, UiImage? NetOpen, UiImage? NetClosed);
+    public sealed record Parts(UiRect Line, UiImage End, UiImage? NetOpen, UiImage? NetClosed, LineLanding Landing);
 
     /// <summary>Builds the line at <paramref name="basePosition"/>.</summary>
     public static Parts Build(World world, Vec2 basePosition, bool net)
@@ -40,30 +40,36 @@ public static class FishingLineBuilder
         lineObject.Transform.LocalScale = new Vec3(LineUnit / CanvasScale, LineUnit / CanvasScale, 1);
         lineObject.AddComponent<UiImage>().Sprite = LevelArt.Line;
 
+        // The end's own image is an invisible holder that the rules move and scale; its pictures show as children,
+        // so that they can bob and close without moving what the rules move.
         var endObject = world.CreateUiObject(net ? "Net" : "Hook", lineObject);
         endObject.Rect!.Anchor(new Vec2(0.5f, 0), new Vec2(0.5f, net ? 0.95f : 0.932f));
+        endObject.Rect.SizeDelta = net ? new Vec2(50, 42) : new Vec2(28, 41);
         var end = endObject.AddComponent<UiImage>();
+        end.Color = Rgba.Clear;
         if (!net)
         {
-            endObject.Rect.SizeDelta = new Vec2(28, 41);
-            end.Sprite = LevelArt.Hook;
-            return new Parts(line, end, null, null);
+            var hook = Picture(world, endObject, "Picture", LevelArt.Hook);
+            return new Parts(line, end, null, null, LineLandingBuilder.Build(endObject, hook));
         }
-        // The net's own image is an invisible holder; its open and closed pictures show as children.
-        endObject.Rect.SizeDelta = new Vec2(50, 42);
-        end.Color = Rgba.Clear;
-        var open = NetPicture(world, endObject, "NetOpen", LevelArt.NetOpen);
-        var closed = NetPicture(world, endObject, "NetClosed", LevelArt.NetClosed);
+        var open = Picture(world, endObject, "NetOpen", LevelArt.NetOpen);
+        // The closed net the netted fish close in on keeps its place; its picture, a child turned about the net's
+        // top like the net itself, draws in from the open net's size as the net closes.
+        var closed = Picture(world, endObject, "NetClosed", null);
+        var picture = Picture(world, closed.Object, "Picture", LevelArt.NetClosed);
+        picture.Rect.Pivot = endObject.Rect.Pivot;
         closed.Object.SetActive(false);
-        return new Parts(line, end, open, closed);
+        endObject.AddComponent<NetClosing>().Wire(closed, picture);
+        return new Parts(line, end, open, closed, LineLandingBuilder.Build(endObject, open));
     }
 
-    private static UiImage NetPicture(World world, SceneObject parent, string name, Engine.Rendering.Sprite sprite)
+    private static UiImage Picture(World world, SceneObject parent, string name, Engine.Rendering.Sprite? sprite)
     {
         var obj = world.CreateUiObject(name, parent);
         obj.Rect!.Stretch();
         var image = obj.AddComponent<UiImage>();
-        image.Sprite = sprite;
+        if (sprite is null) image.Color = Rgba.Clear;
+        else image.Sprite = sprite;
         return image;
     }
 }

@@ -23,7 +23,8 @@ public static class LevelHudBuilder
         Place(pause.Object.Rect!, new Vec2(90, -88));
         KeyHints.Bind(pause, Key.Space, "Space", under: true);
         var balance = Plate(hud, "Coins", UiArt.CoinIcon, new Vec2(330, -88));
-        var levelCoins = Plate(hud, "LevelCoins", UiArt.SplashFish, new Vec2(610, -88));
+        // Under the balance, clear of the bucket the caught fish fly into.
+        var levelCoins = Plate(hud, "LevelCoins", UiArt.SplashFish, new Vec2(330, -172));
         return new Parts(pause, balance, levelCoins, CatchToastBuilder.Build(canvas));
     }
 

@@ -63,6 +63,7 @@ public static class LevelPopUpsBuilder
         balance.Color = UiArt.Gold;
         balance.Rect.SizeDelta = new Vec2(360, 110);
         balance.Rect.AnchoredPosition = new Vec2(-40, -20);
+        CountFlourishBuilder.Add(balance);
         var caption = end.AddText(end.Content, "TextCaption", "Your coins");
         caption.Rect.Anchor(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f));
         caption.Rect.SizeDelta = new Vec2(360, 60);

@@ -35,6 +35,7 @@ public static class LevelSceneBuilder
 
         var screen = new ScreenCanvasBuilder(world);
         var hud = LevelHudBuilder.Build(screen.Canvas);
+        BucketSplashBuilder.Build(bucket, hud.LevelCoins);
         hud.Pause.AddListener(gameplay.ButtonPauseClicked);
         TimerHudBuilder.Build(screen.Canvas, camera);
         // The bar waits above the view; no rule of the level calls it, but the scene carries it for its controls.

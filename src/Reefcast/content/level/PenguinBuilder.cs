@@ -22,6 +22,12 @@ public static class PenguinBuilder
     /// <summary>The gear's rest angle: the tip points right and a little down, over the water.</summary>
     private const float GearAngle = -110f;
 
+    /// <summary>
+    /// Where the cast leaves the flipper, held while the line is out; the cheer and the sulk start from it, so the rod
+    /// does not jump as the catch lands, and end at the idle's 0.
+    /// </summary>
+    private const float CastEndAngle = -10f;
+
     /// <summary>Where the tip of the rod or pole is in the world when the penguin stands at rest.</summary>
     public static Vec2 GearTip => Feet + Shoulder + Grip + new Vec2(0, LevelArt.RodReach).Rotated(GearAngle);
 
@@ -67,6 +73,10 @@ public static class PenguinBuilder
         var isRod = AnimatorCondition.IfNot(Names.Animator.Net);
         c.Transition(null, idle, null, AnimatorCondition.If(Names.Animator.FishingIdle), isRod);
         c.Transition(null, idleNet, null, AnimatorCondition.If(Names.Animator.FishingIdle), isNet);
+        // The level's set-up sets the trigger while the penguin already stands idle, where the any-state transitions
+        // above do not take it; left set, it would cut the first cast back to idle. Idle spends it on itself.
+        c.Transition(idle, idle, null, AnimatorCondition.If(Names.Animator.FishingIdle), isRod);
+        c.Transition(idleNet, idleNet, null, AnimatorCondition.If(Names.Animator.FishingIdle), isNet);
         c.Transition(idle, idleNet, null, isNet);
         c.Transition(idleNet, idle, null, isRod);
         foreach (var state in new[] { cast, castNet })
@@ -94,7 +104,7 @@ public static class PenguinBuilder
             .Sprites("Rig/Body", (0, LevelArt.PenguinBody))
             .Curve("Rig", AnimatedProperty.ScaleY, new Keyframe(0, 1))
             .Curve("Rig/Flipper", AnimatedProperty.Rotation,
-                new(0, 0, Ease.Smooth), new(0.18f, 28, Ease.Smooth), new(0.32f, -16, Ease.Smooth), new(0.45f, -10));
+                new(0, 0, Ease.Smooth), new(0.18f, 28, Ease.Smooth), new(0.32f, -16, Ease.Smooth), new(0.45f, CastEndAngle));
 
     private static AnimationClip Cheer(string name) =>
         new AnimationClip(name, 1.2f)
@@ -103,12 +113,12 @@ public static class PenguinBuilder
                 new(0, 0, Ease.Smooth), new(0.2f, 0.16f, Ease.Smooth), new(0.4f, 0, Ease.Smooth), new(0.6f, 0.12f, Ease.Smooth), new(0.8f, 0))
             .Curve("Rig", AnimatedProperty.ScaleY, new(0, 1), new(0.4f, 0.96f), new(0.5f, 1))
             .Curve("Rig/Flipper", AnimatedProperty.Rotation,
-                new(0, 0, Ease.Smooth), new(0.3f, 30, Ease.Smooth), new(0.6f, 10, Ease.Smooth), new(0.9f, 30, Ease.Smooth), new(1.2f, 0));
+                new(0, CastEndAngle, Ease.Smooth), new(0.3f, 30, Ease.Smooth), new(0.6f, 10, Ease.Smooth), new(0.9f, 30, Ease.Smooth), new(1.2f, 0));
 
     private static AnimationClip Sulk() =>
         new AnimationClip(Names.Animator.PenguinFishMissedAnimation, 1.2f)
             .Sprites("Rig/Body", (0, LevelArt.PenguinSad), (1.15f, LevelArt.PenguinBody))
             .Curve("Rig", AnimatedProperty.PositionY, new Keyframe(0, 0))
             .Curve("Rig", AnimatedProperty.ScaleY, new(0, 1, Ease.Smooth), new(0.3f, 0.94f), new(0.9f, 0.94f, Ease.Smooth), new(1.2f, 1))
-            .Curve("Rig/Flipper", AnimatedProperty.Rotation, new(0, 0, Ease.Smooth), new(0.3f, -12), new(0.9f, -12, Ease.Smooth), new(1.2f, 0));
+            .Curve("Rig/Flipper", AnimatedProperty.Rotation, new(0, CastEndAngle, Ease.Smooth), new(0.3f, -12), new(0.9f, -12, Ease.Smooth), new(1.2f, 0));
 }
