@@ -28,7 +28,8 @@ internal sealed class Invariants
     private int _logChecked;
     private float _pausedSince = -1, _playingUnderPauseSince = -1, _blockedSince = -1, _passingSince = -1;
     private string _passingScene = "";
-    private string? _keptAtLoad;
+    private List<(string Name, int Objects)>? _keptAtLoad;
+    private List<(string Name, int Objects)> _extraAtLoad = [];
     private string? _brokenAtLoad;
 
     public Invariants(LiveButtons buttons) => _buttons = buttons;
@@ -43,7 +44,7 @@ internal sealed class Invariants
     public void NewRun(World world)
     {
         _logChecked = 0;
-        (_pausedSince, _playingUnderPauseSince, _blockedSince, _passingSince, _passingScene, _keptAtLoad) = (-1, -1, -1, -1, "", null);
+        (_pausedSince, _playingUnderPauseSince, _blockedSince, _passingSince, _passingScene, _keptAtLoad, _extraAtLoad) = (-1, -1, -1, -1, "", null, []);
         world.Scenes.SceneLoaded += _ => CheckKeptObjects(world);
     }
 
@@ -147,14 +148,23 @@ internal sealed class Invariants
         world.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>() is { BlocksRaycasts: true } ? " (the click blocker is on)" : "";
 
     // What is kept across loads is the run's long-lived objects, the same ones with the same children at every load.
+    // An object may ride over one change and go by itself (the splash's last look over the first screen); one still
+    // there at the next load has outlived its scene.
     private void CheckKeptObjects(World world)
     {
-        var kept = world.Roots.Where(r => r.Object.KeptAcrossLoads).Select(r => $"{r.Object.Name}({ObjectsIn(r)})").Order(StringComparer.Ordinal);
-        var now = string.Join(" ", kept);
         if (world.Scenes.ActiveSceneName == Names.Scenes.Intro) return;
-        if (_keptAtLoad is null) _keptAtLoad = now;
-        else if (now != _keptAtLoad && _brokenAtLoad is null)
-            _brokenAtLoad = $"loading '{world.Scenes.ActiveSceneName}' kept [{now}]; the first load kept [{_keptAtLoad}]";
+        var kept = world.Roots.Where(r => r.Object.KeptAcrossLoads).Select(r => (r.Object.Name, Objects: ObjectsIn(r))).ToList();
+        if (_keptAtLoad is null)
+        {
+            _keptAtLoad = kept;
+            return;
+        }
+        var missing = _keptAtLoad.Except(kept).ToList();
+        var extra = kept.Except(_keptAtLoad).ToList();
+        var stayed = extra.Where(e => _extraAtLoad.Any(before => before.Name == e.Name)).ToList();
+        _extraAtLoad = extra;
+        if ((missing.Count > 0 || stayed.Count > 0) && _brokenAtLoad is null)
+            _brokenAtLoad = $"loading '{world.Scenes.ActiveSceneName}' kept [{string.Join(" ", kept)}]; the first load kept [{string.Join(" ", _keptAtLoad)}]";
     }
 
     /// <summary>How many objects <paramref name="t"/> and everything below it are.</summary>
