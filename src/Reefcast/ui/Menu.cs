@@ -13,7 +13,6 @@ public sealed class Menu : Behaviour
 {
     private AnimatorHandle? _animtor;
     private UiGroup? BlockAll;
-    private bool _holdsBlocker;
 
     /// <summary>Starts the open animation; input is blocked until it ends.</summary>
     public void OpenMenu()
@@ -70,26 +69,9 @@ public sealed class Menu : Behaviour
         BlockAll = blocker is { ActiveInHierarchy: true } ? blocker.GetComponent<UiGroup>() : null;
     }
 
-    /// <inheritdoc />
-    protected override void OnDisable() => _holdsBlocker = false;
-
     private void SetBlocker(bool block)
     {
-        _holdsBlocker = block;
-        // The blocker is shared: a panel whose animation ends while another's still runs (the settings closed just
-        // before the pause beneath them) leaves it on, or the other panel's buttons would take clicks as it goes.
-        if (!block && AnotherPanelAnimates()) return;
         BlockAll ??= World.Find(Names.Objects.BlockAll)?.GetComponent<UiGroup>();
         if (BlockAll is not null) BlockAll.BlocksRaycasts = block;
-    }
-
-    // The other pop-ups are this one's siblings under "PopUps"; a hidden one plays no animation, so holds nothing.
-    private bool AnotherPanelAnimates()
-    {
-        var parent = Object.Transform.Parent;
-        for (var i = 0; parent is not null && i < parent.ChildCount; i++)
-            if (parent.GetChild(i).Object is { ActiveInHierarchy: true } other && other != Object && other.GetComponent<Menu>() is { _holdsBlocker: true })
-                return true;
-        return false;
     }
 }

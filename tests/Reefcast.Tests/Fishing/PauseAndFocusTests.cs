@@ -1,4 +1,3 @@
-using Reefcast.Engine.Ui;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
 
@@ -72,35 +71,6 @@ public sealed class PauseAndFocusTests
         Assert.False(level.World.Find(Names.Objects.Canvas)!.Find($"{Names.Objects.PopUps}/{popUp}")!.ActiveSelf);
         Assert.True(g.PopUpPause.ActiveSelf);
         Assert.True(g.bPause);
-    }
-
-    // The settings closed over the pause, and the pause resumed before that panel has gone: the settings' animation
-    // ends while the pause's is still running. Until the pause has gone, no click may reach it, or a panel opened from
-    // it then stays open over a level that nothing pauses any more once it closes.
-    [Fact]
-    public void A_closing_pause_takes_no_click_after_a_panel_closed_just_before_it_has_gone()
-    {
-        var level = new LevelFixture();
-        var g = level.Gameplay;
-        var settings = level.World.Find(Names.Objects.Canvas)!.Find($"{Names.Objects.PopUps}/{Names.PopUps.Settings}")!;
-        var blocker = level.World.Find(Names.Objects.BlockAll)!.GetComponent<UiGroup>()!;
-        g.ButtonPauseClicked();
-        level.Game.Driver.RunFor(1.2f);
-        level.Game.TapUi(g.PopUpPause.Find("AnimationHolder/Body/ButtonSettings")!);
-        level.Game.Driver.RunFor(1.2f);
-        level.Game.TapUi(settings.Find("AnimationHolder/Body/ButtonDone")!);
-        level.Game.Driver.RunFor(0.15f);
-        level.Game.Driver.PressKey(Key.Escape);
-
-        var open = new List<string>();
-        for (var frame = 0; g.PopUpPause.ActiveSelf && frame < 120; frame++)
-        {
-            if (!blocker.BlocksRaycasts) open.Add($"frame {frame}, the settings {(settings.ActiveSelf ? "showing" : "gone")}");
-            level.Game.Driver.Step();
-        }
-
-        Assert.False(g.PopUpPause.ActiveSelf);
-        Assert.Empty(open);
     }
 
     public static TheoryData<string, bool> ResumeUnderAnotherPopUp => new() { { "message", false }, { "", true } };
