@@ -28,6 +28,7 @@ internal sealed class Monkey
     private readonly LiveButtons _buttons = new();
     private readonly (int Weight, string Name, Action Act)[] _moves;
     private readonly Queue<string> _recent = new();
+    private string _did = "";
 
     public Monkey(int seed, MonkeyRun run)
     {
@@ -54,6 +55,7 @@ internal sealed class Monkey
         {
             var roll = _random.Next(total);
             var move = _moves.First(m => (roll -= m.Weight) < 0);
+            _did = "";
             var before = $"{index}: {move.Name} on '{_run.World.Scenes.ActiveSceneName}' at {_run.World.Time.Time:0.0} s";
             try
             {
@@ -65,7 +67,7 @@ internal sealed class Monkey
             {
                 throw new MonkeyFailure(Seed, index, string.Join("\n", _recent.Append($"{before} ({_did})")), e);
             }
-            _recent.Enqueue($"{before}; then {State()}");
+            _recent.Enqueue($"{before}{(_did.Length > 0 ? $" ({_did})" : "")}; then {State()}");
             if (_recent.Count > 12) _recent.Dequeue();
         }
     }
@@ -82,7 +84,7 @@ internal sealed class Monkey
     {
         var live = _buttons.Find(_run.World);
         if (live.Count == 0) _run.Step(_random.Next(1, 30));
-        else Tap(live[_random.Next(live.Count)].At);
+        else TapButton(live[_random.Next(live.Count)]);
     }
 
     // A player who wants the level to go on: past whatever covers it (resume, buy, the video, an ad's close), else a
@@ -95,7 +97,7 @@ internal sealed class Monkey
             return;
         }
         var onward = _buttons.Find(_run.World).Where(b => !AwayFromPlay.Contains(b.Button.Object.Name)).ToList();
-        if (onward.Count > 0) Tap(onward[_random.Next(onward.Count)].At);
+        if (onward.Count > 0) TapButton(onward[_random.Next(onward.Count)]);
         else
         {
             ClickWater();
@@ -129,6 +131,12 @@ internal sealed class Monkey
         return found;
     }
 
+    private void TapButton((Engine.Ui.UiButton Button, Vec2 At) live)
+    {
+        _did = live.Button.Object.Path;
+        Tap(live.At);
+    }
+
     private void Tap(Vec2 at)
     {
         var input = _run.World.Input;
@@ -159,6 +167,7 @@ internal sealed class Monkey
 
     private void Press(Key key)
     {
+        _did = key.ToString();
         _run.World.Input.PressKey(key);
         _run.Step();
     }
@@ -168,15 +177,19 @@ internal sealed class Monkey
     private void Chord()
     {
         var world = _run.World;
-        world.Input.PressKey(GameKeys.Append(Key.Escape).ElementAt(_random.Next(GameKeys.Length + 1)));
+        var key = GameKeys.Append(Key.Escape).ElementAt(_random.Next(GameKeys.Length + 1));
+        world.Input.PressKey(key);
         var live = _buttons.Find(world);
         if (_random.Next(2) == 0 || live.Count == 0)
         {
-            world.Input.PressKey(_random.Next(2) == 0 ? Key.Escape : GameKeys[_random.Next(GameKeys.Length)]);
+            var other = _random.Next(2) == 0 ? Key.Escape : GameKeys[_random.Next(GameKeys.Length)];
+            _did = $"{key} + {other}";
+            world.Input.PressKey(other);
             _run.Step();
             return;
         }
-        var at = live[_random.Next(live.Count)].At;
+        var (button, at) = live[_random.Next(live.Count)];
+        _did = $"{key} + {button.Object.Path}";
         world.Input.PressPointer(at);
         _run.Step();
         world.Input.ReleasePointer(at);
