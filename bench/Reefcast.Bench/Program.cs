@@ -1,42 +1,50 @@
+using System.Globalization;
+using Reefcast.Bench.Host;
+
 namespace Reefcast.Bench;
 
 /// <summary>
-/// Runs the scenarios named on the command line (every scenario when none is named), prints one table and
-/// exits with 1 when any measured steady state allocated, so a check can gate on it.
+/// Runs the scenarios named on the command line (every scenario when none is named) and exits with 1 when any
+/// missed its goals, so a check can gate on it. <c>--runs N</c> sets the host scenario's repetitions.
+/// <c>child start|start-unpaced|level FOLDER</c> is one run of the real host that the host scenario starts as a process
+/// of its own.
 /// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [GameRun.ChildVerb, var mode, var folder] && GameRun.IsMode(mode)) return GameRun.Run(mode, folder);
         if (args is ["-h" or "--help"])
         {
             PrintUsage();
             return 0;
         }
-        var names = args.Length == 0 ? Scenarios.Names : args;
-        foreach (var name in names)
+        int? runs = null;
+        var names = new List<string>();
+        for (var i = 0; i < args.Length; i++)
         {
-            if (Scenarios.Find(name) is not null) continue;
-            Console.Error.WriteLine($"unknown scenario '{name}'");
-            PrintUsage();
-            return 2;
+            if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+            {
+                runs = n;
+                i++;
+            }
+            else if (Scenarios.Find(args[i]) is not null) names.Add(args[i]);
+            else
+            {
+                Console.Error.WriteLine($"unknown scenario or option '{args[i]}'");
+                PrintUsage();
+                return 2;
+            }
         }
-
-        ResultTable.PrintHeader();
-        var rows = new List<Measurement>();
-        foreach (var name in names)
-            rows.AddRange(Scenarios.Find(name)!.Run());
-        ResultTable.Print(rows);
-
-        var allocating = rows.Where(r => r.BytesAllocated > 0).ToList();
-        foreach (var row in allocating)
-            Console.Error.WriteLine($"FAIL {row.Scenario} / {row.Case}: {row.BytesAllocated} bytes allocated over {row.Frames} steady frames");
-        return allocating.Count == 0 ? 0 : 1;
+        if (names.Count == 0) names.AddRange(Scenarios.Names);
+        var allMet = true;
+        foreach (var name in names) allMet &= Scenarios.Find(name)!.Run(runs);
+        return allMet ? 0 : 1;
     }
 
     private static void PrintUsage()
     {
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Reefcast.Bench -- [scenario ...]");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Reefcast.Bench -- [scenario ...] [--runs N]");
         Console.WriteLine("scenarios (all of them when none is named):");
         foreach (var scenario in Scenarios.All)
             Console.WriteLine($"  {scenario.Name,-8} {scenario.Summary}");

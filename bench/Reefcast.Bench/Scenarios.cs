@@ -1,3 +1,5 @@
+using Reefcast.Bench.Host;
+
 namespace Reefcast.Bench;
 
 /// <summary>The scenarios the command line knows; a new one is a new entry here.</summary>
@@ -5,9 +7,9 @@ internal static class Scenarios
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
-        new("engine", $"{EngineScenario.ObjectCount} objects with updates, fixed steps, sequences and sprites vs. plain arrays", EngineScenario.Run),
-        new("level", "a rod level of the game playing, vs. drawing the same scene without advancing it", LevelScenario.Run),
-        new("host", $"the desktop renderer drawing {HostBenchScene.SpriteCount} sprites and {HostBenchScene.TextCount} texts vs. a bare Raylib loop (under xvfb-run)", HostScenario.Run),
+        new("engine", $"{EngineScenario.ObjectCount} objects with updates, fixed steps, sequences and sprites vs. plain arrays", _ => EngineScenario.Run()),
+        new("host", "the real host playing the seeded level vs. a bare Raylib-cs loop drawing the same quads (under xvfb-run)",
+            runs => HostScenario.Run(runs ?? HostScenario.DefaultRuns)),
     ];
 
     public static string[] Names => All.Select(s => s.Name).ToArray();

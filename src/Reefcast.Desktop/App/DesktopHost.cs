@@ -17,13 +17,11 @@ namespace Reefcast.Desktop.App;
 /// <summary>
 /// One run of the game in a window: loads art and sound while the first scene plays, then each frame reads input
 /// (or the script's), ticks the world, mirrors its sounds and draws it, until the window closes, the game quits or
-/// the script ends. Every way out calls <see cref="World.NotifyQuit"/>, which saves.
+/// the script ends. Every way out calls <see cref="World.NotifyQuit"/>, which saves. An <paramref name="observer"/>
+/// (the benchmark) is told of the start, of each tick of the world and of every presented frame.
 /// </summary>
-public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game)
+public sealed class DesktopHost(HostOptions options, InputScript? script, GameServices game, IFrameObserver? observer = null)
 {
-    /// <summary>Rasters uploaded per frame while loading, so the first scene keeps moving.</summary>
-    public const int UploadsPerFrame = 6;
-
     /// <summary>The exit code of a scripted run that could not save one of its screenshots.</summary>
     public const int ScreenshotFailed = 1;
 
@@ -38,10 +36,14 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // A terminal's Ctrl+C or a session ending stops the loop the same way as closing the window, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
+        // Parsing the art needs no window, and opening one takes a while: the workers start first.
+        var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
+        art.StartParsing();
         using var window = GameWindow.Open(game.Game.Title, options.Fullscreen, paced: script is null, game.Log);
+        // Declared after the window, so the art's textures are freed while the window is still open.
+        using var artTextures = art;
         using var sound = SoundOutput.Open(game.Log);
         var sounds = new SoundLoading(game.Game, game.Loading, sound.IsReady);
-        using var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
         using var texts = TextTextures.Create(game.Log);
         var renderer = new FrameRenderer(art, texts);
         game.WindowMode.Apply(window);
@@ -56,6 +58,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // The first scene's components read the screen as they are made, before the first frame's input.
         world.Input.SetScreen(window.View.Width, window.View.Height, window.Dpi);
         game.Log.Info($"screen density {world.Input.Dpi:0} dpi");
+        observer?.Starting(art, texts, renderer);
         // The host's own check scene stands alone; a game scene starts the way a run of the game does.
         if (scene == HostCheckScene.Name) world.Scenes.LoadNow(scene);
         else game.Game.Start(world, scene);
@@ -73,7 +76,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         {
             while (!_quit && !window.CloseRequested && player is not { Finished: true })
             {
-                art.Upload(UploadsPerFrame);
+                art.Update(window.View.Height);
                 game.Loading.Art = art.Progress;
                 sounds.HandOver(sound, game.Log, wait: false);
                 var view = window.View;
@@ -95,7 +98,9 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 // F11 from the keyboard or a script and the game's own switch are one toggle, carried out after the
                 // frame; the window takes its new size from the next frame on.
                 if (world.Input.KeyPressed(Key.F11)) game.WindowMode.ToggleFullscreen();
+                observer?.Ticking();
                 world.Tick(dt);
+                observer?.Ticked();
                 ApplyWindowMode(window);
                 sound.Mirror(world.Sounds);
                 game.Links.ReportExits();
@@ -105,6 +110,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 renderer.Draw(_drawList, world.Camera, view);
                 if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
                 Raylib.EndDrawing();
+                observer?.Presented();
                 if (player?.TakeWindowSize() is { } size) Resize(window, size);
                 if (firstFrame)
                 {

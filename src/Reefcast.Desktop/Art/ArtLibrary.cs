@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Engine.Core;
@@ -7,51 +8,94 @@ using Reefcast.Engine.Rendering;
 namespace Reefcast.Desktop.Art;
 
 /// <summary>
-/// The art as GPU textures. Start-up parses and rasterises every SVG on worker threads and the main thread uploads a
-/// few per frame; a picture drawn much larger than its texture is rasterised again in the background (or on the spot
-/// in <see cref="Synchronous"/> mode, so scripted runs are repeatable).
+/// The art as GPU textures. Loading parses and rasterises every SVG for the view's height on a few worker threads
+/// (pictures a frame asks for first), and the main thread uploads what is ready each frame within a small time
+/// budget. A picture drawn at other sizes than its raster is rasterised again as <see cref="RasterWatch"/> decides,
+/// in the background (or on the spot in <see cref="Synchronous"/> mode, so scripted runs are repeatable); a window
+/// whose height changed and then held still gets all of its art rasterised again for the new height. Once the art
+/// is all on the GPU, the garbage parsing it left behind is collected and given back to the system.
 /// </summary>
 public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 {
-    private readonly Dictionary<string, ArtEntry> _entries = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(ArtEntry Entry, Raster Raster, bool Initial)> _ready = new();
-    private Task _loading = Task.CompletedTask;
-    private int _total;
-    private int _uploaded;
-    private int _viewHeight = 1080;
+    private const double UploadBudgetMs = 4;
 
-    /// <summary>When true, larger rasters are made at once instead of in the background.</summary>
+    private readonly Dictionary<string, ArtEntry> _entries = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<ArtEntry> _wanted = new();
+    private readonly ConcurrentQueue<Done> _ready = new();
+    private readonly List<Task> _tasks = [];
+    private readonly TaskCompletionSource<int> _firstHeight = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _pass;
+    private int _viewHeight = 1080;
+    private int _newHeight;
+    private int _newHeightSince;
+    private int _frame;
+    private int _total;
+    private int _loaded;
+
+    /// <summary>
+    /// Threads that load the art: a few, well below the core count. Parsing scales badly across threads (they contend
+    /// inside the parser and the runtime), and the main thread must keep a core to draw the first scene on.
+    /// </summary>
+    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 2, 1, 3);
+
+    /// <summary>How many threads load the art.</summary>
+    public int Workers { get; init; } = DefaultWorkers;
+
+    /// <summary>When true, pictures are rasterised again at once instead of in the background.</summary>
     public bool Synchronous { get; set; }
 
-    /// <summary>How much of the start-up loading is uploaded, 0..1.</summary>
-    public float Progress => _total == 0 ? 1 : (float)Volatile.Read(ref _uploaded) / _total;
+    /// <summary>What loading and uploading the art has cost so far.</summary>
+    public ArtTimings Timings { get; } = new();
 
-    /// <summary>Starts loading every picture in the art folder for a view <paramref name="viewHeight"/> pixels high.</summary>
+    /// <summary>Every texture the library holds now.</summary>
+    public IEnumerable<Texture2D> Textures => _entries.Values.Where(e => e.HasTexture).Select(e => e.Texture);
+
+    /// <summary>How much of the art folder is on the GPU, 0..1.</summary>
+    public float Progress => _total == 0 ? 1 : (float)_loaded / _total;
+
+    /// <summary>
+    /// Starts parsing every picture in the art folder on the workers, which then wait for <see cref="StartLoading"/>'s
+    /// height to rasterise them; so loading can begin before the window is open. Calling it is optional.
+    /// </summary>
+    public void StartParsing()
+    {
+        if (_pass > 0) return;
+        foreach (var name in loader.Names()) _entries[name] = new ArtEntry(name) { FromFolder = true };
+        _total = _entries.Count;
+        Timings.Workers = Workers;
+        Timings.Start();
+        StartPass(_firstHeight.Task);
+    }
+
+    /// <summary>Loads every picture in the art folder for a view <paramref name="viewHeight"/> pixels high (parsing first if not begun).</summary>
     public void StartLoading(int viewHeight)
     {
+        StartParsing();
         _viewHeight = viewHeight;
-        foreach (var name in loader.Names()) _entries[name] = new ArtEntry(name);
-        _total = _entries.Count;
-        var entries = _entries.Values.ToArray();
-        _loading = Task.Run(() => Parallel.ForEach(entries, entry => _ready.Enqueue((entry, LoadAndRasterize(entry), true))));
+        _firstHeight.TrySetResult(viewHeight);
     }
 
-    /// <summary>Uploads up to <paramref name="budget"/> finished rasters; main thread only.</summary>
-    public void Upload(int budget)
+    /// <summary>
+    /// The main thread's call once a frame, before drawing, with the view's height now: uploads the rasters that are
+    /// ready (within a few milliseconds) and starts rasterising everything again once a new height has held.
+    /// </summary>
+    public void Update(int viewHeight)
     {
-        for (var i = 0; i < budget && _ready.TryDequeue(out var done); i++)
+        _frame++;
+        if (viewHeight == _viewHeight) _newHeight = 0;
+        else if (viewHeight != _newHeight) (_newHeight, _newHeightSince) = (viewHeight, _frame);
+        else if (_frame - _newHeightSince >= RasterWatch.SettleFrames)
         {
-            Put(done.Entry, done.Raster);
-            if (done.Initial) _uploaded++;
+            _viewHeight = viewHeight;
+            StartPass(Task.FromResult(viewHeight));
+            if (Synchronous) Drain();
         }
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && _ready.TryDequeue(out var done)) Accept(done);
     }
 
-    /// <summary>Waits for the start-up loading and uploads all of it.</summary>
-    public void FinishLoading()
-    {
-        _loading.Wait();
-        Upload(int.MaxValue);
-    }
+    /// <summary>Waits for the loading under way and uploads all of it.</summary>
+    public void FinishLoading() => Drain();
 
     /// <summary>
     /// The texture of <paramref name="sprite"/> drawn <paramref name="drawn"/> pixels large; false while it is still loading.
@@ -61,13 +105,18 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     {
         if (!_entries.TryGetValue(sprite.Path, out var entry))
         {
-            entry = new ArtEntry(sprite.Path);
+            entry = new ArtEntry(sprite.Path) { Source = loader.Load(sprite.Path) };
             _entries.Add(sprite.Path, entry);
-            Put(entry, LoadAndRasterize(entry));
+            Put(entry, Rasterize(entry.Source, RasterSizing.Initial(entry.Source.NaturalSize, _viewHeight), false), _pass);
         }
         texture = entry.Texture;
-        if (!entry.HasTexture) return false;
-        if (!entry.Regrowing && RasterSizing.Regrow(entry.Source!.NaturalSize, entry.Size, drawn) is { } size) Regrow(entry, size);
+        if (!entry.HasTexture)
+        {
+            if (!entry.Wanted) _wanted.Enqueue(entry);
+            entry.Wanted = true;
+            return false;
+        }
+        if (!entry.Busy && entry.Watch.Observe(_frame, drawn, entry.Size, entry.Mipmapped) is { } plan) Rerasterise(entry, plan);
         texture = entry.Texture;
         return true;
     }
@@ -75,33 +124,90 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        _loading.Wait();
+        // Workers still waiting for a height (the host stopped before it had one) give up instead of waiting for ever.
+        _firstHeight.TrySetCanceled();
+        try
+        {
+            Task.WaitAll(_tasks);
+        }
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.All(x => x is OperationCanceledException))
+        {
+        }
+        while (_ready.TryDequeue(out var done)) done.Raster.Dispose();
         foreach (var entry in _entries.Values)
             if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
         _entries.Clear();
     }
 
-    private Raster LoadAndRasterize(ArtEntry entry)
+    // One pass over every picture for a view height: the first loads the art, a later one follows a resize.
+    private void StartPass(Task<int> height)
     {
-        var source = entry.Source = loader.Load(entry.Name);
-        var (w, h) = RasterSizing.Initial(source.NaturalSize, _viewHeight);
-        return source.Rasterize(w, h);
+        var pass = new Pass(++_pass, height, [.. _entries.Values], Workers);
+        _tasks.RemoveAll(t => t.IsCompleted);
+        for (var i = 0; i < Workers; i++) _tasks.Add(Task.Run(() => Work(pass)));
     }
 
-    private void Regrow(ArtEntry entry, (int Width, int Height) size)
+    private void Work(Pass pass)
     {
-        var source = entry.Source!;
+        while (Take(pass) is { } entry)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var source = entry.Source ??= loader.Load(entry.Name);
+            if (pass.Number == 1) Timings.Parsed(start);
+            // The first pass may parse before the window is open; it rasterises once the height is known.
+            var raster = Rasterize(source, RasterSizing.Initial(source.NaturalSize, pass.Height.GetAwaiter().GetResult()), false);
+            _ready.Enqueue(new Done(entry, raster, pass.Number, Watched: false));
+        }
+        if (Interlocked.Decrement(ref pass.Working) == 0 && pass.Number == 1) Timings.AllRasterised();
+    }
+
+    private ArtEntry? Take(Pass pass)
+    {
+        while (_wanted.TryDequeue(out var wanted))
+            if (wanted.Claim(pass.Number)) return wanted;
+        for (var i = Interlocked.Increment(ref pass.Next) - 1; i < pass.Entries.Length; i = Interlocked.Increment(ref pass.Next) - 1)
+            if (pass.Entries[i].Claim(pass.Number)) return pass.Entries[i];
+        return null;
+    }
+
+    private void Rerasterise(ArtEntry entry, RasterPlan plan)
+    {
+        var (source, pass) = (entry.Source!, _pass);
         if (Synchronous)
         {
-            Put(entry, source.Rasterize(size.Width, size.Height));
+            Put(entry, Rasterize(source, plan.Size, plan.Mipmapped), pass);
             return;
         }
-        entry.Regrowing = true;
-        Task.Run(() => _ready.Enqueue((entry, source.Rasterize(size.Width, size.Height), false)));
+        entry.Busy = true;
+        _tasks.Add(Task.Run(() => _ready.Enqueue(new Done(entry, Rasterize(source, plan.Size, plan.Mipmapped), pass, Watched: true))));
     }
 
-    private static void Put(ArtEntry entry, Raster raster)
+    private Raster Rasterize(ArtSource source, (int Width, int Height) size, bool mipmapped)
     {
+        var start = Stopwatch.GetTimestamp();
+        var raster = source.Rasterize(size.Width, size.Height, mipmapped);
+        Timings.Rasterised(start);
+        return raster;
+    }
+
+    private void Drain()
+    {
+        Task.WaitAll(_tasks);
+        while (_ready.TryDequeue(out var done)) Accept(done);
+    }
+
+    private void Accept(Done done)
+    {
+        var entry = done.Entry;
+        if (done.Watched) entry.Busy = false;
+        // A raster made for an earlier window height is no better than the texture there is.
+        if (entry.HasTexture && done.Pass < entry.Pass) done.Raster.Dispose();
+        else Put(entry, done.Raster, done.Pass);
+    }
+
+    private void Put(ArtEntry entry, Raster raster, int pass)
+    {
+        var start = Stopwatch.GetTimestamp();
         if (entry.HasTexture)
         {
             // A larger raster can arrive mid-frame (synchronous mode), while quads drawn with the old texture still
@@ -109,9 +215,31 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(entry.Texture);
         }
-        entry.Texture = GpuTexture.Upload(raster.Width, raster.Height, raster.Pixels);
-        entry.Size = (raster.Width, raster.Height);
-        entry.HasTexture = true;
-        entry.Regrowing = false;
+        else if (entry.FromFolder && ++_loaded == _total) AllReady();
+        entry.Texture = GpuTexture.Upload(raster);
+        (entry.Size, entry.Mipmapped, entry.Pass, entry.HasTexture) = ((raster.Width, raster.Height), raster.Levels > 1, pass, true);
+        entry.Watch.Reset(raster.RowsAlike(), raster.ColumnsAlike());
+        // The GPU has its own copy now.
+        raster.Dispose();
+        Timings.Uploaded(start);
     }
+
+    private void AllReady()
+    {
+        Timings.AllReady();
+        // Parsing the art leaves tens of megabytes of garbage behind it: collected and given back to the system now,
+        // once, rather than held for the whole run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private sealed class Pass(int number, Task<int> height, ArtEntry[] entries, int workers)
+    {
+        public readonly int Number = number;
+        public readonly Task<int> Height = height;
+        public readonly ArtEntry[] Entries = entries;
+        public int Next;
+        public int Working = workers;
+    }
+
+    private readonly record struct Done(ArtEntry Entry, Raster Raster, int Pass, bool Watched);
 }

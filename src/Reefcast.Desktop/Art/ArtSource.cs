@@ -5,7 +5,7 @@ namespace Reefcast.Desktop.Art;
 
 /// <summary>
 /// One art file as loaded: its parsed picture and natural size, or, when it is missing or broken, the marker.
-/// Rasterises at any size; one picture is only ever drawn by one thread at a time.
+/// Rasterises at any size, from any thread: a parsed picture is immutable, so threads may draw it at once.
 /// </summary>
 public sealed class ArtSource
 {
@@ -35,19 +35,39 @@ public sealed class ArtSource
     /// <summary>The marker for art that is missing or broken.</summary>
     public static ArtSource Marker(string name) => new(name, null, MarkerSize);
 
-    /// <summary>The picture stretched over <paramref name="width"/> by <paramref name="height"/> premultiplied pixels.</summary>
-    public Raster Rasterize(int width, int height)
+    /// <summary>
+    /// The picture stretched over <paramref name="width"/> by <paramref name="height"/> premultiplied pixels; with
+    /// <paramref name="mipmapped"/>, every mip level is a rasterisation of its own at that level's size, as sharp as the
+    /// full size.
+    /// </summary>
+    public Raster Rasterize(int width, int height, bool mipmapped = false)
     {
-        if (_picture is null) return MarkerPattern.Make(width, height);
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        var raster = new Raster(width, height, mipmapped);
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            var cull = _picture.CullRect;
-            canvas.Scale(width / NaturalSize.X, height / NaturalSize.Y);
-            canvas.Translate(-cull.Left, -cull.Top);
-            canvas.DrawPicture(_picture);
+            for (var level = 0; level < raster.Levels; level++) Draw(raster, level);
         }
-        return new Raster(width, height, bitmap.Bytes);
+        catch
+        {
+            raster.Dispose();
+            throw;
+        }
+        return raster;
+    }
+
+    private void Draw(Raster raster, int level)
+    {
+        var (w, h) = raster.SizeOf(level);
+        if (_picture is null)
+        {
+            MarkerPattern.Fill(raster.Pixels(level), w, h);
+            return;
+        }
+        using var surface = RasterSurface.Open(raster, level);
+        var canvas = surface.Canvas;
+        var cull = _picture.CullRect;
+        canvas.Scale(w / NaturalSize.X, h / NaturalSize.Y);
+        canvas.Translate(-cull.Left, -cull.Top);
+        canvas.DrawPicture(_picture);
     }
 }

@@ -6,11 +6,10 @@ public static class MarkerPattern
     /// <summary>Squares along the shorter side.</summary>
     public const int Squares = 4;
 
-    /// <summary>A checker of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public static Raster Make(int width, int height)
+    /// <summary>Paints the checker over <paramref name="pixels"/>, <paramref name="width"/> by <paramref name="height"/> RGBA pixels.</summary>
+    public static void Fill(Span<byte> pixels, int width, int height)
     {
         var cell = Math.Max(1, Math.Min(width, height) / Squares);
-        var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -23,6 +22,5 @@ public static class MarkerPattern
                 pixels[i + 3] = 255;
             }
         }
-        return new Raster(width, height, pixels);
     }
 }

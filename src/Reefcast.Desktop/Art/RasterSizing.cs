@@ -3,36 +3,20 @@ using Reefcast.Engine.Core;
 namespace Reefcast.Desktop.Art;
 
 /// <summary>
-/// How large a picture's texture is made: the art is drawn at twice its 1080p size, so start-up rasterises it at
-/// the view's height over 2160; a picture drawn more than <see cref="GrowthFactor"/> times larger than its texture is
-/// rasterised again at the drawn size. No side passes <see cref="MaxSide"/>.
+/// How large a picture's texture is made: the art is drawn at twice its 1080p size, so loading rasterises it at the
+/// view's height over 2160 (<see cref="RasterWatch"/> decides when a picture drawn at other sizes needs another).
+/// No side passes <see cref="MaxSide"/>.
 /// </summary>
 public static class RasterSizing
 {
     /// <summary>The longest side of any texture.</summary>
     public const int MaxSide = 2048;
 
-    /// <summary>How much larger than its texture a picture may be drawn before it is rasterised again.</summary>
-    public const float GrowthFactor = 1.3f;
-
     /// <summary>The art's own pixel height for a 1080p view's 1080.</summary>
     public const float ArtReferenceHeight = 2160;
 
     /// <summary>The start-up texture size of art whose own size is <paramref name="natural"/>, for a view <paramref name="viewHeight"/> pixels high.</summary>
     public static (int Width, int Height) Initial(Vec2 natural, int viewHeight) => Fit(natural, viewHeight / ArtReferenceHeight);
-
-    /// <summary>
-    /// The texture size to rasterise again at when the picture is drawn at <paramref name="drawn"/> pixels with a texture of
-    /// <paramref name="current"/>; null while the texture is large enough (or already at the cap).
-    /// </summary>
-    public static (int Width, int Height)? Regrow(Vec2 natural, (int Width, int Height) current, Vec2 drawn)
-    {
-        var needed = MathF.Max(MathF.Abs(drawn.X) / current.Width, MathF.Abs(drawn.Y) / current.Height);
-        if (needed <= GrowthFactor) return null;
-        var scale = MathF.Max(MathF.Abs(drawn.X) / natural.X, MathF.Abs(drawn.Y) / natural.Y);
-        var size = Fit(natural, scale);
-        return size.Width > current.Width || size.Height > current.Height ? size : null;
-    }
 
     /// <summary>The natural size times <paramref name="scale"/>, at least a pixel and at most the cap, keeping the aspect.</summary>
     public static (int Width, int Height) Fit(Vec2 natural, float scale)

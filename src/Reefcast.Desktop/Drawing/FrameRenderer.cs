@@ -17,12 +17,16 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
 {
     private readonly DrawPlanner _planner = new();
 
+    /// <summary>When set, told of every quad drawn (the benchmark's way to copy a frame).</summary>
+    public IQuadRecorder? Recorder { get; set; }
+
     /// <summary>Draws <paramref name="list"/> as <paramref name="camera"/> sees it into the game view <paramref name="view"/>.</summary>
     public void Draw(DrawList list, OrthographicCamera camera, Letterbox view)
     {
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied(camera.Background with { A = 1 }));
+        DrawRectangle(new Quad(new Vec2(view.X, view.Y), new Vec2(view.Width, view.Height), Vec2.Zero, 0, PictureRegion.Whole, false, false),
+            camera.Background with { A = 1 });
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _planner.Plan(list, camera, view);
         foreach (ref readonly var c in _planner.Commands)
@@ -33,8 +37,10 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
                     if (art.TryGet(c.Sprite!, c.PictureSize, out var texture)) DrawQuad(texture, c.Quad, c.Color);
                     break;
                 case DrawCommandKind.Rectangle:
-                    var q = c.Quad;
-                    Raylib.DrawRectanglePro(new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y), new Vector2(q.Origin.X, q.Origin.Y), q.Rotation, Premultiplied(c.Color));
+                    DrawRectangle(c.Quad, c.Color);
+                    break;
+                case DrawCommandKind.Text when texts.TryGlyphs(c.TextKey, out var run):
+                    DrawGlyphs(run, c);
                     break;
                 case DrawCommandKind.Text:
                     var text = texts.Get(c.TextKey);
@@ -47,15 +53,37 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
         Raylib.EndScissorMode();
     }
 
-    /// <summary>Draws a quad of <paramref name="texture"/> tinted by <paramref name="color"/>.</summary>
-    public static void DrawQuad(Texture2D texture, in Quad q, Rgba color)
+    private void DrawGlyphs(in GlyphRun run, in DrawCommand c)
+    {
+        var outline = run.Outline with { A = run.Outline.A * c.Color.A };
+        var fill = run.Fill with { A = c.Color.A };
+        foreach (ref readonly var g in run.Glyphs)
+        {
+            var quad = TextPlacer.Place(c.TextRect, run.Metrics, c.Text!.Alignment, c.TextScale, g.At, g.Glyph.Size, g.Glyph.Region);
+            DrawQuad(texts.GlyphPage(g.Glyph.Page), quad, g.Outline ? outline : fill);
+        }
+    }
+
+    private void DrawQuad(Texture2D texture, in Quad q, Rgba color)
     {
         var s = q.Source;
         var source = new Rectangle(
             s.U0 * texture.Width, s.V0 * texture.Height,
             s.Width * texture.Width * (q.MirrorX ? -1 : 1), s.Height * texture.Height * (q.FlipY ? -1 : 1));
-        Raylib.DrawTexturePro(texture, source, new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y),
-            new Vector2(q.Origin.X, q.Origin.Y), q.Rotation, Premultiplied(color));
+        var destination = new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y);
+        var origin = new Vector2(q.Origin.X, q.Origin.Y);
+        var tint = Premultiplied(color);
+        Raylib.DrawTexturePro(texture, source, destination, origin, q.Rotation, tint);
+        Recorder?.Quad(texture, source, destination, origin, q.Rotation, tint);
+    }
+
+    private void DrawRectangle(in Quad q, Rgba color)
+    {
+        var destination = new Rectangle(q.Position.X, q.Position.Y, q.Size.X, q.Size.Y);
+        var origin = new Vector2(q.Origin.X, q.Origin.Y);
+        var tint = Premultiplied(color);
+        Raylib.DrawRectanglePro(destination, origin, q.Rotation, tint);
+        Recorder?.Quad(null, default, destination, origin, q.Rotation, tint);
     }
 
     /// <summary>A tint as premultiplied-alpha bytes, as the blend mode and the textures expect.</summary>

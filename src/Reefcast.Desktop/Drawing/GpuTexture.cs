@@ -1,21 +1,24 @@
 using Raylib_cs;
+using Reefcast.Desktop.Art;
 
 namespace Reefcast.Desktop.Drawing;
 
-/// <summary>Uploads premultiplied RGBA pixels as a texture, with mipmaps so a picture drawn smaller than its raster stays smooth.</summary>
+/// <summary>
+/// Uploads a raster as a texture. The art is rasterised at the size it is drawn, so a texture is sampled bilinearly;
+/// a raster that carries mip levels (a picture drawn at a range of sizes) is sampled between its levels.
+/// </summary>
 public static unsafe class GpuTexture
 {
-    /// <summary>A texture of <paramref name="width"/> by <paramref name="height"/> pixels from <paramref name="pixels"/> (rows top to bottom).</summary>
-    public static Texture2D Upload(int width, int height, byte[] pixels)
+    /// <summary>A texture of <paramref name="raster"/>, mip levels included; the raster can be disposed straight after.</summary>
+    public static Texture2D Upload(Raster raster)
     {
-        Texture2D texture;
-        fixed (byte* data = pixels)
+        var image = new Image
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Data = (void*)raster.Address, Width = raster.Width, Height = raster.Height, Mipmaps = raster.Levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, raster.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

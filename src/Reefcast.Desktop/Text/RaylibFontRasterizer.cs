@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Reefcast.Desktop.Art;
 
 namespace Reefcast.Desktop.Text;
 
@@ -17,10 +17,10 @@ public static unsafe class RaylibFontRasterizer
         var image = Raylib.ImageTextEx(font, key.Text, key.SizePx, spacing, new Color((byte)(fill >> 24), (byte)(fill >> 16), (byte)(fill >> 8), (byte)255));
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
-        var pixels = new byte[image.Width * image.Height * 4];
-        Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+        var raster = new Raster(image.Width, image.Height);
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(raster.Pixels());
         var metrics = new TextMetrics(image.Width, image.Height, image.Width, image.Height, 0);
         Raylib.UnloadImage(image);
-        return new TextPicture(metrics, pixels);
+        return new TextPicture(metrics, raster);
     }
 }

@@ -1,4 +1,6 @@
+using Reefcast.Desktop.Art;
+
 namespace Reefcast.Desktop.Text;
 
-/// <summary>A text rasterised into premultiplied RGBA pixels, rows top to bottom, with its layout.</summary>
-public sealed record TextPicture(TextMetrics Metrics, byte[] Pixels);
+/// <summary>A text rasterised with its layout; the raster is disposed once it is on the GPU.</summary>
+public sealed record TextPicture(TextMetrics Metrics, Raster Raster);

@@ -1,3 +1,4 @@
+using Reefcast.Desktop.Art;
 using SkiaSharp;
 
 namespace Reefcast.Desktop.Text;
@@ -11,7 +12,7 @@ public sealed class TextRasterizer(SKTypeface typeface) : IDisposable
     /// <summary>Rasterises the text <paramref name="key"/> describes.</summary>
     public TextPicture Rasterize(TextKey key)
     {
-        using var font = new SKFont(typeface, key.SizePx) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var font = Font(typeface, key.SizePx);
         var lines = key.Text.Split('\n');
         var widths = new float[lines.Length];
         var blockWidth = 0f;
@@ -24,10 +25,10 @@ public sealed class TextRasterizer(SKTypeface typeface) : IDisposable
         var width = Math.Max(1, (int)MathF.Ceiling(blockWidth + 2 * pad));
         var height = Math.Max(1, (int)MathF.Ceiling(blockHeight + 2 * pad));
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        var raster = new Raster(width, height);
+        using (var surface = RasterSurface.Open(raster))
         {
-            canvas.Clear(SKColors.Transparent);
+            var canvas = surface.Canvas;
             using var fill = new SKPaint { IsAntialias = true, Color = ToSk(key.Fill) };
             using var stroke = new SKPaint
             {
@@ -42,11 +43,14 @@ public sealed class TextRasterizer(SKTypeface typeface) : IDisposable
                 canvas.DrawText(lines[i], x, baseline, SKTextAlign.Left, font, fill);
             }
         }
-        return new TextPicture(new TextMetrics(width, height, blockWidth, blockHeight, pad), bitmap.Bytes);
+        return new TextPicture(new TextMetrics(width, height, blockWidth, blockHeight, pad), raster);
     }
 
     /// <inheritdoc />
     public void Dispose() => typeface.Dispose();
+
+    /// <summary>The font every text is drawn in, whole or glyph by glyph.</summary>
+    internal static SKFont Font(SKTypeface typeface, float size) => new(typeface, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
 
     private static SKColor ToSk(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 }

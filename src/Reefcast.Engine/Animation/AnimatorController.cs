@@ -48,6 +48,17 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>How many tracks the states' clips have between them: the most targets an animator of it looks up.</summary>
+    internal int TrackCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var state in _states.Values) count += state.Clip.Tracks.Count;
+            return count;
+        }
+    }
+
     /// <summary>The state of this name, or null.</summary>
     public AnimatorState? FindState(string name) => _states.GetValueOrDefault(name);
 

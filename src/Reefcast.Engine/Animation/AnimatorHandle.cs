@@ -28,6 +28,8 @@ public sealed class AnimatorHandle : Behaviour
         {
             _controller = value;
             _targets.Clear();
+            // Sized once here, so a state played for the first time in the middle of play allocates nothing.
+            if (value is not null) _targets.EnsureCapacity(value.TrackCount);
             ResetToDefault();
         }
     }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Sequences;
@@ -7,9 +6,10 @@ using Reefcast.Engine.Sequences;
 namespace Reefcast.Engine.Calls;
 
 /// <summary>
-/// Turns a method name on a component type into a compiled delegate, once per type and name, so that
+/// Turns a method name on a component type into a delegate bound to the method, once per type and name, so that
 /// calls by name cost a dictionary look-up and no reflection. A method may take no argument or one;
-/// the one-argument form is preferred when an argument is passed.
+/// the one-argument form is preferred when an argument is passed. The delegates are made by a few generic adapters
+/// rather than compiled code, so the first call of a name costs no compiling in the frame that makes it.
 /// </summary>
 internal static class MethodCache
 {
@@ -41,29 +41,50 @@ internal static class MethodCache
     {
         var method = Choose(type, name, withArgument, sequencesOnly);
         if (method is null) return null;
-
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
         var parameters = method.GetParameters();
-        var args = parameters.Length == 0
-            ? []
-            : new[] { ConvertArgument(argument, parameters[0].ParameterType) };
-        Expression call = Expression.Call(Expression.Convert(target, type), method, args);
-        call = method.ReturnType == typeof(void)
-            ? Expression.Block(call, Expression.Constant(null))
-            : Expression.Convert(call, typeof(object));
-        return Expression.Lambda<Func<Behaviour, object?, object?>>(call, target, argument).Compile();
+        var returns = method.ReturnType != typeof(void);
+        var (adapter, types) = parameters.Length == 0
+            ? (returns ? nameof(Returning) : nameof(Plain), returns ? new[] { type, method.ReturnType } : [type])
+            : (returns ? nameof(ReturningWith) : nameof(PlainWith),
+                returns ? new[] { type, parameters[0].ParameterType, method.ReturnType } : [type, parameters[0].ParameterType]);
+        var make = typeof(MethodCache).GetMethod(adapter, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(types);
+        return (Func<Behaviour, object?, object?>)make.Invoke(null, [method])!;
     }
 
-    private static Expression ConvertArgument(ParameterExpression argument, Type parameterType)
+    private static Func<Behaviour, object?, object?> Plain<T>(MethodInfo method)
     {
-        // A missing argument reads as the parameter's default, as an editor-wired call without a value would.
-        var fallback = Expression.Default(parameterType);
-        return Expression.Condition(
-            Expression.Equal(argument, Expression.Constant(null)),
-            fallback,
-            Expression.Convert(argument, parameterType));
+        var call = method.CreateDelegate<Action<T>>();
+        return (target, _) =>
+        {
+            call((T)(object)target);
+            return null;
+        };
     }
+
+    private static Func<Behaviour, object?, object?> Returning<T, TResult>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return (target, _) => call((T)(object)target);
+    }
+
+    private static Func<Behaviour, object?, object?> PlainWith<T, TArgument>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (target, argument) =>
+        {
+            call((T)(object)target, Argument<TArgument>(argument));
+            return null;
+        };
+    }
+
+    private static Func<Behaviour, object?, object?> ReturningWith<T, TArgument, TResult>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Func<T, TArgument, TResult>>();
+        return (target, argument) => call((T)(object)target, Argument<TArgument>(argument));
+    }
+
+    // A missing argument reads as the parameter's default, as an editor-wired call without a value would.
+    private static TArgument Argument<TArgument>(object? argument) => argument is null ? default! : (TArgument)argument;
 
     private static IEnumerable<MethodInfo> Candidates(Type type, string name)
     {

@@ -58,7 +58,8 @@ public sealed class TextRasterizerTests
         for (var x = 0; x < picture.Metrics.Width; x++)
         {
             var i = (y * picture.Metrics.Width + x) * 4;
-            row.Add((picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2], picture.Pixels[i + 3]));
+            var pixels = picture.Raster.Pixels();
+            row.Add((pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]));
         }
         return row;
     }

@@ -98,6 +98,51 @@ public sealed class FrameServicesAllocationTests
         Assert.Equal(direct, byName);
     }
 
+    [Fact]
+    public void Animator_playing_a_state_for_the_first_time_allocates_nothing()
+    {
+        // Four states, each moving the six parts of a rig: a state's first playing meets six targets it has not
+        // looked up before, as a creature's first swim, ink or catch does in the middle of a level.
+        var t = new TestWorld();
+        var controller = new AnimatorController();
+        var states = Enumerable.Range(0, 4).Select(s => $"state {s}").ToArray();
+        foreach (var state in states)
+        {
+            var clip = new AnimationClip(state, 1);
+            for (var p = 0; p < 6; p++) clip.Curve($"part {p}", AnimatedProperty.Scale, new(0, 1), new(1, 3));
+            controller.State(state, clip);
+        }
+        AnimatorHandle Rig(string name)
+        {
+            var rig = t.World.CreateObject(name);
+            for (var p = 0; p < 6; p++) t.World.CreateObject($"part {p}", rig);
+            var animator = rig.AddComponent<AnimatorHandle>();
+            animator.Controller = controller;
+            return animator;
+        }
+        // A first rig plays every state, so the code is warm; the second meets each state for the first time.
+        var warm = Rig("warm");
+        foreach (var state in states)
+        {
+            warm.Play(state);
+            t.Driver.Step();
+        }
+        var fresh = Rig("fresh");
+        t.Driver.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var s = 1; s < states.Length; s++)
+        {
+            fresh.Play(states[s]);
+            t.Driver.Step();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(states[^1], fresh.CurrentStateName);
+        Assert.True(fresh.Object.Find("part 5")!.Transform.LocalScale.X > 1, "the last state's curve did not reach its part");
+    }
+
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController().Bool("Fast");
