@@ -6,10 +6,15 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The monkey and the soak write their figures (screens reached, objects and memory per level) here; printed below.
+export REEFCAST_FIGURES=$(mktemp -d)
+trap 'rm -rf "$log" "$REEFCAST_FIGURES"' EXIT
 
 dotnet test Reefcast.sln --nologo 2>&1 | tee "$log"
 unit_status=${PIPESTATUS[0]}
+for figures in "$REEFCAST_FIGURES"/*.txt; do
+  [ -f "$figures" ] && { echo; echo "== $(basename "$figures" .txt)"; cat "$figures"; }
+done
 
 passed=0 failed=0 skipped=0
 while read -r f p s; do

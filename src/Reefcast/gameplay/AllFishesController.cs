@@ -70,6 +70,13 @@ public sealed class AllFishesController : Behaviour
         InstantiateFishTemplate_FishingArea();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // Held past its level, the spawner would keep the whole left scene alive and answer for a level no longer there.
+        if (Instance == this) Instance = null;
+    }
+
     private int RedrawOtherThanPreferred()
     {
         var index = prefGroupIndex;

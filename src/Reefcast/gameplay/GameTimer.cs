@@ -5,7 +5,7 @@ using Reefcast.Engine.Ui;
 namespace Reefcast;
 
 /// <summary>
-/// The level's countdown: once a second, while play runs, it takes a second off the shared time, shows it as
+/// The level's countdown: once a second, while play runs and no scene change is under way, it takes a second off the shared time, shows it as
 /// m:ss, blinks and ticks in the last ten seconds, and at zero sends "OutOfTime" to its own object, where the
 /// level controller sits.
 /// </summary>
@@ -17,7 +17,9 @@ public sealed class GameTimer : Behaviour
     /// <summary>One tick of the countdown; called every second by the timer itself.</summary>
     public void TimerTick()
     {
-        if (!LevelPause.IsOn)
+        // A level the player is leaving (the curtain closing on the way to another screen) is left, not completed:
+        // ended under the curtain, it would move the level on and be cut off by the change before banking its coins.
+        if (!LevelPause.IsOn && LevelTransition.Instance is not { IsChangingScene: true })
         {
             GameData.TimeLeft -= 1;
             if (GameData.TimeLeft <= 0)

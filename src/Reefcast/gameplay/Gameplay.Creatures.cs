@@ -113,7 +113,7 @@ public sealed partial class Gameplay
         yield return Wait.Seconds(0.2f);
         menuManager.ClosePopUpMenu(activePopUp);
         yield return Wait.Seconds(0.8f);
-        if (MenuManager.activeMenu == "") bPause = false;
+        if (NoPopUpHoldsPlay) bPause = false;
         medusa.ChestCaptured();
         bPopUpAutoHide = false;
     }
@@ -125,7 +125,7 @@ public sealed partial class Gameplay
         yield return Wait.Seconds(5);
         menuManager.ClosePopUpMenu(activePopUp);
         yield return Wait.Seconds(0.8f);
-        if (MenuManager.activeMenu == "") bPause = false;
+        if (NoPopUpHoldsPlay) bPause = false;
         bPopUpAutoHide = false;
     }
 }

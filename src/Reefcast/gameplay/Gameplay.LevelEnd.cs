@@ -83,8 +83,15 @@ public sealed partial class Gameplay
     internal IEnumerator<Wait> DelayPlay()
     {
         yield return Wait.Seconds(1);
-        if (MenuManager.activeMenu == "" && !bPopUpAutoHide) bPause = false;
+        if (NoPopUpHoldsPlay && !bPopUpAutoHide) bPause = false;
     }
+
+    /// <summary>
+    /// True when no pop-up keeps the level paused. The open menu's name alone cannot tell: a panel closed over the
+    /// pause (the settings, or the broken gear over a pause opened under the curtain) leaves it empty while the pause
+    /// is still showing, and the player resumes from there.
+    /// </summary>
+    private bool NoPopUpHoldsPlay => MenuManager.activeMenu == "" && PopUpPause is not { ActiveSelf: true };
 
     /// <summary>Buys new gear for coins, or says that the coins are not enough.</summary>
     public void ButtonBuyClicked()
@@ -116,8 +123,7 @@ public sealed partial class Gameplay
         yield return Wait.Seconds(timeW);
         menuManager.ClosePopUpMenu(menu);
         yield return Wait.Seconds(0.8f);
-        // A pause opened under the curtain can still be showing beneath the broken-gear panel; the player resumes from it.
-        if (MenuManager.activeMenu == "" && PopUpPause is not { ActiveSelf: true }) bPause = false;
+        if (NoPopUpHoldsPlay) bPause = false;
     }
 
     /// <summary>Asks for a rewarded video; one watched to its end renews the gear through the shop.</summary>

@@ -58,6 +58,16 @@ public sealed class Tutorial : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // The hint and the fish it points at go with their level (or once the hint is no longer needed); held in
+        // statics, they would keep the left scene alive.
+        if (Instance != this) return;
+        Instance = null;
+        copyPositionTransform = null;
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
         if (!bTutorial || LevelPause.IsOn) return;

@@ -25,7 +25,8 @@ internal sealed class AdOverlay : Behaviour
     /// <summary>How long the splash advertisement stays unless closed first.</summary>
     public const float SplashSeconds = 5;
 
-    private enum Kind { None, Poster, Video, Splash }
+    /// <summary>What the overlay can show: a poster is the interstitial.</summary>
+    internal enum Kind { None, Poster, Video, Splash }
 
     private static readonly AdCallbacks Nobody = new();
 
@@ -65,6 +66,9 @@ internal sealed class AdOverlay : Behaviour
 
     /// <summary>True while an ad is on screen.</summary>
     public bool IsShowing => _kind != Kind.None;
+
+    /// <summary>The ad on screen now.</summary>
+    public Kind Showing => _kind;
 
     /// <summary>The game time the stand-ins' loads are timed by.</summary>
     public float Now => Time.Time;

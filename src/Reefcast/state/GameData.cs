@@ -1,3 +1,5 @@
+using Reefcast.Engine.Preferences;
+
 namespace Reefcast;
 
 /// <summary>
@@ -169,12 +171,17 @@ public static class GameData
         return kept;
     }
 
+    /// <summary>The balance saved in <paramref name="prefs"/>, as a fresh start would read it; null when it does not decode.</summary>
+    internal static int? SavedBalance(PreferencesStore prefs) =>
+        TryReadScrambled(prefs, Names.SavedKeys.Coins, CoinsCode, out var coins) ? Math.Clamp(coins, 0, MaxBalance) : null;
+
     private static int ReadScrambled(string key, ScrambledNumber code)
     {
-        var prefs = GamePlatform.Preferences;
-        var stored = prefs.HasKey(key) ? prefs.GetString(key, "") : null;
-        if (code.TryDecode(stored, out var value)) return value;
+        if (TryReadScrambled(GamePlatform.Preferences, key, code, out var value)) return value;
         GamePlatform.Log.Warning($"saved value '{key}' does not decode; reading it as not set");
         return 0;
     }
+
+    private static bool TryReadScrambled(PreferencesStore prefs, string key, ScrambledNumber code, out int value) =>
+        code.TryDecode(prefs.HasKey(key) ? prefs.GetString(key, "") : null, out value);
 }

@@ -37,6 +37,13 @@ public sealed class BlockClicks : Behaviour
         BlockAll = FindBlocker();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // Between screens (the curtain's own scene has no blocker) a left screen's blocker must not be driven.
+        if (Instance == this) Instance = null;
+    }
+
     private IEnumerator<Wait> DelayedChange(float time, bool blockRays)
     {
         var blocker = Blocker();

@@ -22,6 +22,9 @@ public sealed partial class HomeScene : Behaviour
     private AnimatorHandle? fishCatalogueAnim;
     private bool bFishCatalogue;
 
+    /// <summary>True while the fish catalogue is shown.</summary>
+    internal bool CatalogueShown => bFishCatalogue;
+
     internal static void ResetStatics()
     {
         Instance = null;

@@ -1,24 +1,35 @@
+using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
 
 namespace Reefcast.Tests.Fishing;
 
 public sealed class PauseAndFocusTests
 {
+    // The gear left as the level starts, and how the player restores it when it breaks: bought back, or renewed by a
+    // video watched to its end.
     [Theory]
-    [InlineData(31, false)]
-    [InlineData(33, true)]
-    public void The_back_key_under_the_curtain_keeps_the_level_paused_until_it_is_resumed(int packedGear, bool gearLeft)
+    [InlineData(31, "buy")]
+    [InlineData(31, "video")]
+    [InlineData(33, "")]
+    public void The_back_key_under_the_curtain_keeps_the_level_paused_until_it_is_resumed(int packedGear, string restore)
     {
         var level = new LevelFixture(Names.GameTypes.Rod, p => p.SetInt("Data2", packedGear), settle: false);
         var g = level.Gameplay;
         level.Game.Driver.RunFor(0.4f);
         level.Game.Driver.PressKey(Key.Escape);
         level.Game.Driver.RunFor(1.2f);
-        if (!gearLeft)
+        if (restore == "buy")
         {
             Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
             GameData.TotalCoins = 50;
             g.ButtonBuyClicked();
+        }
+        else if (restore == "video")
+        {
+            Assert.Equal(Names.PopUps.BrokenItem, MenuManager.activeMenu);
+            level.Game.TapUi(g.ButtonWatchVideo.Object);
+            level.Game.Driver.RunFor(AdOverlay.VideoSeconds + AdOverlay.EndCardSeconds);
+            Assert.Equal(3, GameData.FishingRodsLeft);
         }
 
         level.Game.Driver.RunFor(2.5f);
@@ -28,6 +39,38 @@ public sealed class PauseAndFocusTests
         g.ButtonPlayClicked();
         level.Game.Driver.RunFor(1.2f);
         Assert.False(g.bPause);
+    }
+
+    // The focus lost under a self-closing pop-up opens the pause over it; the settings opened from the pause and
+    // closed again leave no open menu's name, though the pause still shows. The pop-up closing itself then must not
+    // let the level play on under the pause.
+    [Theory]
+    [InlineData(Names.PopUps.OctopusInk)]
+    [InlineData(Names.PopUps.ChestGold)]
+    public void A_self_closing_pop_up_ending_under_the_pause_leaves_the_level_paused(string popUp)
+    {
+        var level = new LevelFixture();
+        var g = level.Gameplay;
+        if (popUp == Names.PopUps.OctopusInk)
+        {
+            level.Tap(level.OctopusAt(new Vec2(2, -1.5f)).Transform.Position.XY);
+            level.RunUntilSettled();
+        }
+        else level.CatchChest(Names.ChestRewards.Gold);
+        Assert.Equal(popUp, MenuManager.activeMenu);
+        level.World.NotifyFocus(false);
+        level.World.NotifyFocus(true);
+        level.Game.Driver.RunFor(1.2f);
+        level.Game.TapUi(g.PopUpPause.Find("AnimationHolder/Body/ButtonSettings")!);
+        level.Game.Driver.RunFor(1.2f);
+        level.Game.TapUi(level.World.Find(Names.Objects.Canvas)!.Find($"{Names.Objects.PopUps}/{Names.PopUps.Settings}/AnimationHolder/Body/ButtonDone")!);
+        Assert.Equal("", MenuManager.activeMenu);
+
+        level.Game.Driver.RunFor(8);
+
+        Assert.False(level.World.Find(Names.Objects.Canvas)!.Find($"{Names.Objects.PopUps}/{popUp}")!.ActiveSelf);
+        Assert.True(g.PopUpPause.ActiveSelf);
+        Assert.True(g.bPause);
     }
 
     public static TheoryData<string, bool> ResumeUnderAnotherPopUp => new() { { "message", false }, { "", true } };

@@ -20,13 +20,15 @@ public sealed class GameFixture
     /// Builds the fixture; <paramref name="prefs"/> lets a test start from saved values, <paramref name="ads"/> from an
     /// "ads.json" of a start before (without one the run is a first start and writes the defaults),
     /// <paramref name="clock"/> on a day of its choosing (the machine's clock otherwise), and <paramref name="saveFile"/>
-    /// saves to that file through the real file store instead of memory. Links are never opened: the opener only
+    /// saves to that file through the real file store instead of memory, and <paramref name="settings"/> are the
+    /// settings files of a run before (a new set otherwise). Links are never opened: the opener only
     /// records them, unless <paramref name="links"/> stands in for it.
     /// </summary>
     public GameFixture(
         Action<PreferencesStore>? prefs = null, int seed = 1, string? saveFile = null, IDateTimeSource? clock = null,
-        ILinkOpener? links = null, AdSettings? ads = null)
+        ILinkOpener? links = null, AdSettings? ads = null, MemorySettingsFiles? settings = null)
     {
+        Settings = settings ?? new MemorySettingsFiles();
         Log = new MemoryLogSink();
         var log = new Log(Log);
         Store = saveFile is null
@@ -51,7 +53,7 @@ public sealed class GameFixture
     public NoLinkOpener Links { get; } = new();
 
     /// <summary>The settings files beside the save, in memory.</summary>
-    public MemorySettingsFiles Settings { get; } = new();
+    public MemorySettingsFiles Settings { get; }
 
     /// <summary>The saved store.</summary>
     public PreferencesStore Store { get; }
