@@ -209,7 +209,8 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     private void Put(ArtEntry entry, Raster raster, int pass)
     {
         var start = Stopwatch.GetTimestamp();
-        if (entry.HasTexture)
+        var replaced = entry.HasTexture;
+        if (replaced)
         {
             // A larger raster can arrive mid-frame (synchronous mode), while quads drawn with the old texture still
             // wait in Raylib's batch: draw them before it goes, or they come out black or in another picture.
@@ -222,6 +223,8 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         entry.Watch.Reset(raster.RowsAlike(), raster.ColumnsAlike());
         // The GPU has its own copy now.
         raster.Dispose();
+        // A picture drawn again during play frees its old texture's and its new raster's pages: given back too.
+        if (replaced) NativeHeap.GiveBackFreePages();
         Timings.Uploaded(start);
     }
 
