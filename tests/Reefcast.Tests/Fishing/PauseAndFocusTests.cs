@@ -95,7 +95,7 @@ public sealed class PauseAndFocusTests
         level.Game.Driver.RunFor(0.15f);
         level.Game.Driver.PressKey(Key.Escape);
         for (var frame = 0; blocker.BlocksRaycasts && frame < 60; frame++) level.Game.Driver.Step();
-        Assert.True(g.PopUpPause.ActiveSelf, "the blocker is free only once the pause has gone");
+        Assert.True(g.PopUpPause.ActiveSelf, "the blocker comes free while the pause still closes, or the tap below shows nothing");
 
         level.Game.TapUi(settingsButton);
         level.Game.Driver.RunFor(2);
