@@ -13,10 +13,12 @@ public sealed class Menu : Behaviour
 {
     private AnimatorHandle? _animtor;
     private UiGroup? BlockAll;
+    private UiGroup? _group;
 
     /// <summary>Starts the open animation; input is blocked until it ends.</summary>
     public void OpenMenu()
     {
+        TakesClicks(true);
         _animtor?.SetTrigger(Names.Animator.Open);
         _animtor?.ResetTrigger(Names.Animator.Close);
         SetBlocker(true);
@@ -27,6 +29,9 @@ public sealed class Menu : Behaviour
     {
         // A hidden panel plays no close animation, so nothing would ever switch the blocker off again.
         if (!Object.ActiveInHierarchy) return;
+        // The blocker is shared, and another panel's animation ending frees it while this one is still on its way out
+        // (the settings closed just before the pause beneath them); a panel going away takes no more clicks of its own.
+        TakesClicks(false);
         _animtor?.SetTrigger(Names.Animator.Close);
         _animtor?.ResetTrigger(Names.Animator.Open);
         SetBlocker(true);
@@ -60,13 +65,23 @@ public sealed class Menu : Behaviour
             rect.AnchoredPosition = Vec2.Zero;
         }
         _animtor = Object.GetComponent<AnimatorHandle>();
+        _group = Object.GetComponent<UiGroup>();
     }
+
+    // A panel hidden before its close ended (a scene's start hides them all) is shown again taking clicks.
+    /// <inheritdoc />
+    protected override void OnEnable() => TakesClicks(true);
 
     /// <inheritdoc />
     protected override void Start()
     {
         var blocker = World.Find(Names.Objects.Canvas)?.Find(Names.Objects.BlockAll);
         BlockAll = blocker is { ActiveInHierarchy: true } ? blocker.GetComponent<UiGroup>() : null;
+    }
+
+    private void TakesClicks(bool takes)
+    {
+        if (_group is not null) _group.Interactable = takes;
     }
 
     private void SetBlocker(bool block)

@@ -1,5 +1,7 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
+using Reefcast.Engine.Ui;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Fishing;
 
@@ -71,6 +73,36 @@ public sealed class PauseAndFocusTests
         Assert.False(level.World.Find(Names.Objects.Canvas)!.Find($"{Names.Objects.PopUps}/{popUp}")!.ActiveSelf);
         Assert.True(g.PopUpPause.ActiveSelf);
         Assert.True(g.bPause);
+    }
+
+    // The settings closed over the pause, and the pause resumed by the back key before they have gone: the settings'
+    // close ends first and frees the shared blocker while the pause is still on its way out. A click on that pause's
+    // settings button must not open them over a pause about to hide, or once they are closed nothing would show over
+    // a level still paused. (No interstitial fills: the back key's would cover the pause.)
+    [Fact]
+    public void A_pause_on_its_way_out_takes_no_click_on_its_settings_button()
+    {
+        var level = new LevelFixture(ads: AdTestSettings.NoInterstitials);
+        var g = level.Gameplay;
+        var settings = level.World.Find(Names.Objects.Canvas)!.Find($"{Names.Objects.PopUps}/{Names.PopUps.Settings}")!;
+        var blocker = level.World.Find(Names.Objects.BlockAll)!.GetComponent<UiGroup>()!;
+        var settingsButton = g.PopUpPause.Find("AnimationHolder/Body/ButtonSettings")!;
+        g.ButtonPauseClicked();
+        level.Game.Driver.RunFor(1.2f);
+        level.Game.TapUi(settingsButton);
+        level.Game.Driver.RunFor(1.2f);
+        level.Game.TapUi(settings.Find("AnimationHolder/Body/ButtonDone")!);
+        level.Game.Driver.RunFor(0.15f);
+        level.Game.Driver.PressKey(Key.Escape);
+        for (var frame = 0; blocker.BlocksRaycasts && frame < 60; frame++) level.Game.Driver.Step();
+        Assert.True(g.PopUpPause.ActiveSelf, "the blocker comes free while the pause still closes, or the tap below shows nothing");
+
+        level.Game.TapUi(settingsButton);
+        level.Game.Driver.RunFor(2);
+
+        Assert.False(settings.ActiveSelf);
+        Assert.False(g.PopUpPause.ActiveSelf);
+        Assert.False(g.bPause);
     }
 
     public static TheoryData<string, bool> ResumeUnderAnotherPopUp => new() { { "message", false }, { "", true } };
