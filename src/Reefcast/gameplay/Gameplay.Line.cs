@@ -16,7 +16,10 @@ public sealed partial class Gameplay
 
     public FishController? fc;
     public FishController?[] fcNet = [];
+    // A net's catch of one to five fish, one array of each length kept for every cast.
+    private readonly FishController?[][] _netCatches = [.. Enumerable.Range(1, NetCapacity).Select(n => new FishController?[n])];
     private WaitThen? _rodCatchTest;
+    private WaitThen? _catchHold;
 
     /// <summary>Turns the line to face <see cref="TargetPos"/> and fixes its length at full reach.</summary>
     private void AimLine()
@@ -39,7 +42,8 @@ public sealed partial class Gameplay
         else
         {
             bFishCaught = true;
-            fcNet = new FishController?[Math.Min(n, NetCapacity)];
+            fcNet = _netCatches[Math.Min(n, NetCapacity) - 1];
+            Array.Clear(fcNet);
             for (var i = 0; i < NetCapacity && i < n; i++)
             {
                 var fish = _hits[i].Object.GetComponent<FishController>();
@@ -206,16 +210,18 @@ public sealed partial class Gameplay
         UpdateCoins();
     }
 
-    internal IEnumerator<Wait> PlayAnimCatchFish()
+    // One cast holds at a time, so every catch rewinds the same hold rather than making a new iterator.
+    internal IEnumerator<Wait> PlayAnimCatchFish() => (_catchHold ??= new WaitThen(EndCatchHold)).Rewind(Wait.Seconds(HoldTime));
+
+    private void EndCatchHold()
     {
-        yield return Wait.Seconds(HoldTime);
         var end = ReelIn();
         if (!bFisnigWithNet)
         {
             fc?.Transform.SetParent(end);
-            yield break;
+            return;
         }
-        if (!bScaleEnd) yield break;
+        if (!bScaleEnd) return;
         foreach (var fish in fcNet)
             fish?.Transform.SetParent(end);
     }
