@@ -1,6 +1,7 @@
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
 
 namespace Reefcast;
 
@@ -32,7 +33,6 @@ public sealed class FishPicture : Behaviour
 
     private static readonly Vec2[] NetSpots = [new(0, 0.05f), new(-0.38f, 0.16f), new(0.36f, 0.12f), new(-0.2f, -0.22f), new(0.22f, -0.2f)];
 
-    private SpriteRenderer[]? _renderers;
     private FishController? _flying;
     private Vec2 _spot;
     private float _spreadSince;
@@ -43,7 +43,7 @@ public sealed class FishPicture : Behaviour
     /// <summary>The fish went into the net as its <paramref name="index"/>-th catch.</summary>
     public void IntoNet(int index)
     {
-        foreach (var renderer in Renderers()) renderer.SortingOrder += NetOrder;
+        Restyle(Object, flight: false);
         _spot = NetSpots[index % NetSpots.Length];
         _spreadSince = Time.Time;
         Enabled = true;
@@ -52,11 +52,7 @@ public sealed class FishPicture : Behaviour
     /// <summary>The fish sets out on its flight into the bucket; <paramref name="fish"/> tells how far it has come.</summary>
     public void FlyToBucket(FishController fish)
     {
-        foreach (var renderer in Renderers())
-        {
-            renderer.SortingLayer = FlightLayer;
-            renderer.SortingOrder = FlightOrder;
-        }
+        Restyle(Object, flight: true);
         _flying = fish;
         Enabled = true;
     }
@@ -82,11 +78,22 @@ public sealed class FishPicture : Behaviour
 
     private static float Ease(float t) => t * t * (3 - 2 * t);
 
-    private SpriteRenderer[] Renderers()
+    // Walks the active renderers below the fish in place: a picture is restyled once or twice in its short life, so
+    // keeping a list of them would only allocate one per caught fish.
+    private static void Restyle(SceneObject node, bool flight)
     {
-        if (_renderers is not null) return _renderers;
-        var found = new List<SpriteRenderer>();
-        Object.GetComponentsInChildren(found);
-        return _renderers = [.. found];
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not SpriteRenderer { IsDestroyed: false } renderer) continue;
+            if (flight)
+            {
+                renderer.SortingLayer = FlightLayer;
+                renderer.SortingOrder = FlightOrder;
+            }
+            else renderer.SortingOrder += NetOrder;
+        }
+        for (var i = 0; i < node.Transform.ChildCount; i++) Restyle(node.Transform.GetChild(i).Object, flight);
     }
 }
