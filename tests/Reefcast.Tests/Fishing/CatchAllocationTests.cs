@@ -1,0 +1,64 @@
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Scenes;
+using Reefcast.Tests.Support;
+
+namespace Reefcast.Tests.Fishing;
+
+public sealed class CatchAllocationTests : IDisposable
+{
+    private static readonly Vec2 Spot = new(1, -1.5f);
+    private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-catch-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData(Names.GameTypes.Rod)]
+    [InlineData(Names.GameTypes.Net)]
+    public void A_catch_allocates_nothing_but_the_school_it_brings_in_once_the_level_has_caught_before(string gameType)
+    {
+        var level = new LevelFixture(gameType, saveFile: Path.Combine(_folder, "preferences.json"));
+        // The school a catch brings in is new objects still; without the spawner the rest of the catch is what is
+        // measured: the hold, the landing, the fish's picture in the net and on its flight, the bucket, the save.
+        var spawner = AllFishesController.Instance!;
+        var templates = spawner.schoolTemplates;
+        spawner.Object.Destroy();
+        level.Game.Driver.Step();
+        FishController? fish = null;
+        void PlaceFish() => fish = StillFish(level.World, templates[2]);
+        var catches = 0;
+        void Catch()
+        {
+            level.Tap(Spot);
+            Assert.True(level.Gameplay.bFishCaught);
+            catches++;
+        }
+
+        // The first catch of a level (and of a species) does its one-off work: the toast, the first sounds.
+        PlaceFish();
+        level.Game.Driver.Step();
+        Catch();
+        level.Game.Driver.RunFor(3);
+        PlaceFish();
+        level.Game.Driver.Step();
+
+        // Each stretch is a tap, the catch it makes and the fish's flight into the bucket.
+        Assert.Equal(0, Allocations.QuietestStretch(level.Game, frames: 180, afterStretch: () =>
+        {
+            Assert.True(fish!.Object.IsDestroyed);
+            PlaceFish();
+            level.Game.Driver.Step();
+        }, beginStretch: Catch));
+        Assert.Equal(4, catches);
+        Assert.False(level.Gameplay.bFishing);
+    }
+
+    // A school of one fish from the level's own templates, set down at the spot; its fish keeps to its place.
+    private static FishController StillFish(World world, SchoolTemplate template)
+    {
+        var school = template.Instantiate(world.CreateObject("Schools"), new Vec3(Spot));
+        school.GetComponent<FishHolder>()!.Enabled = false;
+        var fish = school.GetComponentInChildren<FishController>()!;
+        fish.enablePositionOffset = false;
+        return fish;
+    }
+}
