@@ -14,6 +14,9 @@ public sealed class BlockClicks : Behaviour
     public static BlockClicks? Instance;
 
     private UiGroup? BlockAll;
+    private WaitThen? _delayedChange;
+    private UiGroup? _delayedBlocker;
+    private bool _delayedBlockRays;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -27,7 +30,10 @@ public sealed class BlockClicks : Behaviour
     public void SetBlockAllDelay(float time, bool blockRays)
     {
         StopAllSequences();
-        StartSequence(DelayedChange(time, blockRays));
+        // With the pending change stopped above, one change waits at a time, so every delay rewinds the same one.
+        _delayedBlocker = Blocker();
+        _delayedBlockRays = blockRays;
+        StartSequence((_delayedChange ??= new WaitThen(ApplyDelayedChange)).Rewind(Wait.Seconds(time)));
     }
 
     /// <inheritdoc />
@@ -44,11 +50,9 @@ public sealed class BlockClicks : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    private IEnumerator<Wait> DelayedChange(float time, bool blockRays)
+    private void ApplyDelayedChange()
     {
-        var blocker = Blocker();
-        yield return Wait.Seconds(time);
-        if (blocker is not null) blocker.BlocksRaycasts = blockRays;
+        if (_delayedBlocker is not null) _delayedBlocker.BlocksRaycasts = _delayedBlockRays;
     }
 
     private UiGroup? Blocker() => BlockAll ??= FindBlocker();

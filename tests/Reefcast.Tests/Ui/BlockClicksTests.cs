@@ -1,5 +1,6 @@
 using Reefcast.Content;
 using Reefcast.Engine.Core;
+using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Ui;
 
@@ -41,6 +42,23 @@ public sealed class BlockClicksTests
         Blocker.SetBlockAll(true);
 
         Assert.Equal(0.5, ReleasedAfter()!.Value, 0.05);
+    }
+
+    [Fact]
+    public void A_delayed_release_allocates_nothing_once_the_blocker_has_made_one()
+    {
+        Blocker.SetBlockAllDelay(0.1f, false);
+        _screen.Game.Driver.RunFor(0.2f);
+        var released = 0;
+        void BlockThenRelease()
+        {
+            Blocker.SetBlockAll(true);
+            Blocker.SetBlockAllDelay(0.1f, false);
+        }
+
+        // Each stretch blocks, and is over only once the delayed release has let input through again.
+        Assert.Equal(0, Allocations.QuietestStretch(_screen.Game, frames: 12, () => released += _screen.Blocked ? 0 : 1, BlockThenRelease));
+        Assert.Equal(3, released);
     }
 
     [Fact]
