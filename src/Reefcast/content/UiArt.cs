@@ -46,7 +46,7 @@ public static class UiArt
     public static readonly Sprite BadgeNoAds = new("ui/badge-no-ads", 160, 160);
     public static readonly Sprite StampOwned = new("ui/stamp-owned", 120, 120);
     public static readonly Sprite RibbonBestValue = new("ui/ribbon-best-value", 200, 200);
-    public static readonly Sprite PictureSpecialOffer = new("ui/picture-special-offer", 300, 240);
+    public static readonly Sprite PictureSpecialOffer = new("ui/picture-offer", 300, 240);
     public static readonly Sprite PictureGoodbye = new("ui/picture-goodbye", 220, 220);
 
     // The daily reward's tiles (one frame, glow room included) and their pictures, and the rate prompt.

@@ -27,7 +27,7 @@ public class ClipMeasurementTests
     {
         var sine = Oscillator.Render(Waveform.Sine, tone, 0.5);
 
-        Assert.Equal(share, Spectrum.ShareAbove(sine, Signal.SampleRate, split), 2);
+        Assert.Equal(share, FrequencyBands.ShareAbove(sine, Signal.SampleRate, split), 2);
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public class ClipMeasurementTests
     {
         var clip = SoundBank.Render("FaultNoCoins");
 
-        double bright = Spectrum.ShareAbove(clip.Samples, clip.SampleRate, 1000);
+        double bright = FrequencyBands.ShareAbove(clip.Samples, clip.SampleRate, 1000);
         // Laptop speakers give little below about 200 Hz: the buzz must not live down there.
-        double audible = Spectrum.ShareAbove(clip.Samples, clip.SampleRate, 200);
+        double audible = FrequencyBands.ShareAbove(clip.Samples, clip.SampleRate, 200);
 
         Assert.True(bright >= 0.25, $"only {bright:P0} of the buzz lies above 1 kHz");
         Assert.True(audible >= 0.9, $"only {audible:P0} of the buzz lies above 200 Hz");

@@ -12,11 +12,7 @@ public sealed class SoundManagerTests
 
     /// <summary>A game whose store holds <paramref name="prefs"/>, with the real sound manager started.</summary>
     private void Start(Action<PreferencesStore>? prefs = null)
-    {
-        _game = new GameFixture(prefs);
-        _sounds = SoundManagerBuilder.Build(_game.World);
-        _game.Driver.Step();
-    }
+        => (_game, _sounds) = SoundGame.Start(prefs);
 
     private IEnumerable<SoundSource> AllSources()
     {

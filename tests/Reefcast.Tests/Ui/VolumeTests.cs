@@ -13,11 +13,7 @@ public sealed class VolumeTests
 
     /// <summary>A game whose store holds <paramref name="prefs"/>, with the real sound manager started.</summary>
     private void Start(Action<PreferencesStore>? prefs = null)
-    {
-        _game = new GameFixture(prefs);
-        _sounds = SoundManagerBuilder.Build(_game.World);
-        _game.Driver.Step();
-    }
+        => (_game, _sounds) = SoundGame.Start(prefs);
 
     // What a source is heard at: nothing unless it plays.
     private static float Heard(SoundSource source) => source.IsPlaying ? source.HeardVolume : 0;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Reefcast.Tests.Sound;
 
 /// <summary>Where a clip's energy lies in frequency: a power spectrum averaged over half-overlapping Hann windows.</summary>
-internal static class Spectrum
+internal static class FrequencyBands
 {
     private const int Size = 4096;
 
