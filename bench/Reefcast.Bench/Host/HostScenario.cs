@@ -25,8 +25,16 @@ internal static class HostScenario
         Console.WriteLine($"host: {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores; " +
             $"{runs} runs, each: the seeded level by script (to 3 s into its end panel), the bare loop (as many frames, of the level's copied frames), " +
             $"a player's start paced and unpaced, the headless level (stepped, then with draw lists); files in {root}");
-        // The headless figure is for a warm process, as a test suite's levels after its first are: one level warms the JIT.
-        HeadlessLevel.SpeedUp(drawn: true);
+        // The headless figure is for a warm process, as a test suite's levels after its first are. Tiered compilation
+        // takes a hot method through two recompilations (instrumented, then optimised with what it measured), each
+        // after its calls have been counted, and it starts counting only once the JIT has been idle a moment. Measured:
+        // one to three levels after the first still run at a quarter of the later speed; four levels with a pause
+        // after each settle it.
+        for (var i = 0; i < 4; i++)
+        {
+            HeadlessLevel.SpeedUp(drawn: i % 2 == 0);
+            Thread.Sleep(300);
+        }
         var results = new List<HostRun>();
         for (var i = 1; i <= runs; i++)
         {
