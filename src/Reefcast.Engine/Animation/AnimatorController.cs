@@ -16,6 +16,9 @@ public sealed class AnimatorController
     /// <summary>The parameters and their defaults.</summary>
     public IReadOnlyDictionary<string, (ParameterKind Kind, float Default)> Parameters => _parameters;
 
+    // Walked as itself, an animator's reset each time its object is shown boxes no enumerator.
+    internal Dictionary<string, (ParameterKind Kind, float Default)> ParameterTable => _parameters;
+
     /// <summary>The transitions, any-state ones first, each group in the order added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
@@ -58,6 +61,8 @@ public sealed class AnimatorController
             return count;
         }
     }
+
+    internal Dictionary<string, AnimatorState>.ValueCollection States => _states.Values;
 
     /// <summary>The state of this name, or null.</summary>
     public AnimatorState? FindState(string name) => _states.GetValueOrDefault(name);

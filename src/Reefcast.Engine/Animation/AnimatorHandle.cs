@@ -82,6 +82,18 @@ public sealed class AnimatorHandle : Behaviour
     /// <summary>True while the trigger is set.</summary>
     public bool IsTriggerSet(string name) => _values.GetValueOrDefault(name) >= 0.5f;
 
+    /// <summary>
+    /// Resolves the receivers of every event of its controller's clips on its object now, so that a clip played for
+    /// the first time (a panel's first opening, say) looks nothing up in that frame.
+    /// </summary>
+    public void PrepareEvents()
+    {
+        if (_controller is null) return;
+        foreach (var state in _controller.States)
+            foreach (var e in state.Clip.Events)
+                Object.PrepareMessage(e.Method, e.Argument is not null);
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => ResetToDefault();
 
@@ -104,7 +116,7 @@ public sealed class AnimatorHandle : Behaviour
     {
         _values.Clear();
         if (_controller is null) { _state = null; return; }
-        foreach (var (name, p) in _controller.Parameters)
+        foreach (var (name, p) in _controller.ParameterTable)
             _values[name] = p.Default;
         if (_controller.DefaultState is { } initial) Enter(initial);
     }

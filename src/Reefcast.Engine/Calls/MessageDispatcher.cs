@@ -25,6 +25,14 @@ internal sealed class MessageDispatcher(World world)
             world.Log.Error($"'{target.Path}' has no receiver for '{method}'");
     }
 
+    /// <summary>Resolves <paramref name="method"/> on each component of <paramref name="target"/>, as the first <see cref="Send"/> would.</summary>
+    public void Prepare(SceneObject target, string method, bool withArgument)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            MethodCache.Find(components[i].GetType(), method, withArgument);
+    }
+
     /// <summary>Calls <paramref name="method"/> on one component; a missing method is logged.</summary>
     public void Call(Behaviour target, string method, object? argument)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Reefcast.Engine.Diagnostics;
 
 /// <summary>
@@ -10,9 +12,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The size past which the file is moved aside: a long evening of play logs far less.</summary>
     public const long MaxBytes = 1024 * 1024;
 
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     private readonly object _gate = new();
     private readonly string _path;
     private StreamWriter? _writer;
+    // Each line is put together here, under the lock, so that writing one allocates nothing.
+    private char[] _line = new char[256];
 
     /// <summary>Opens (or creates) the file at <paramref name="path"/> for appending.</summary>
     public FileLogSink(string path)
@@ -42,7 +48,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_writer is null) return;
             try
             {
-                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+                _writer.Write(_line, 0, Compose(level, message));
                 if (_writer.BaseStream.Position <= MaxBytes) return;
                 _writer.Dispose();
                 _writer = null;
@@ -62,6 +68,31 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Dispose()
     {
         lock (_gate) Close();
+    }
+
+    // The line as "stamp level message", the level padded to seven characters, and the line's end.
+    private int Compose(LogLevel level, string message)
+    {
+        var name = level switch
+        {
+            LogLevel.Info => "Info   ",
+            LogLevel.Warning => "Warning",
+            LogLevel.Error => "Error  ",
+            _ => level.ToString().PadRight(7),
+        };
+        var newLine = Environment.NewLine;
+        var length = StampFormat.Length + 1 + name.Length + 1 + message.Length + newLine.Length;
+        if (_line.Length < length) _line = new char[Math.Max(length, 2 * _line.Length)];
+        var line = _line.AsSpan();
+        DateTime.UtcNow.TryFormat(line, out var written, StampFormat, CultureInfo.InvariantCulture);
+        line[written++] = ' ';
+        name.CopyTo(line[written..]);
+        written += name.Length;
+        line[written++] = ' ';
+        message.CopyTo(line[written..]);
+        written += message.Length;
+        newLine.CopyTo(line[written..]);
+        return written + newLine.Length;
     }
 
     private void Open() =>

@@ -14,9 +14,11 @@ public sealed class PreferencesSnapshot
         foreach (var (key, value) in texts) _texts[key] = value;
     }
 
-    /// <summary>An empty snapshot, for a store to fill.</summary>
-    internal PreferencesSnapshot()
+    /// <summary>An empty snapshot, for a store to fill, with room for <paramref name="capacity"/> keys of each kind.</summary>
+    internal PreferencesSnapshot(int capacity = 0)
     {
+        _ints.EnsureCapacity(capacity);
+        _texts.EnsureCapacity(capacity);
     }
 
     /// <summary>The integer values.</summary>

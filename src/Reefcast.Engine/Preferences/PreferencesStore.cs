@@ -32,7 +32,16 @@ public abstract class PreferencesStore
         ArgumentNullException.ThrowIfNull(log);
         Log = log;
         Keys = keys;
+        // Sized for every declared key now, with the snapshots a write, a waiting hand-over and the next one fill, so
+        // that the first saves of a run (a key set for the first time, say) grow nothing either.
+        var size = keys?.Kinds.Count ?? 0;
+        _ints.EnsureCapacity(size);
+        _texts.EnsureCapacity(size);
+        for (var i = 0; i < SnapshotsInFlight; i++)
+            _spare.Push(new PreferencesSnapshot(size));
     }
+
+    private const int SnapshotsInFlight = 3;
 
     /// <summary>The keys the game declared, or null when it declared none.</summary>
     public PreferenceKeys? Keys { get; }

@@ -17,6 +17,9 @@ internal sealed class SaveFiles
     private readonly string _folder;
     private readonly string _temp;
     private readonly string _backupTemp;
+    // The C library's calls where there is one, so that a save allocates nothing on the writer's thread.
+    private readonly PosixReplace _nativeMain;
+    private readonly PosixReplace _nativeBackup;
 
     // The bytes the main file holds when it is known to be good. Only those become the backup: copying a damaged
     // main file over the backup would destroy the one good copy left. Null until known. The new bytes are written
@@ -33,6 +36,8 @@ internal sealed class SaveFiles
         _folder = System.IO.Path.GetDirectoryName(Path)!;
         _temp = Path + ".tmp";
         _backupTemp = BackupPath + ".tmp";
+        _nativeMain = new PosixReplace(Path, _temp, _folder);
+        _nativeBackup = new PosixReplace(BackupPath, _backupTemp, _folder);
     }
 
     public string Path { get; }
@@ -54,10 +59,10 @@ internal sealed class SaveFiles
         if (_json is null) _json = PreferencesFileFormat.NewWriter(bytes);
         else _json.Reset(bytes);
         PreferencesFileFormat.Write(values, _json);
-        Directory.CreateDirectory(_folder);
-        if (_goodMain is { } previous) Replace(BackupPath, _backupTemp, previous.WrittenSpan);
-        Replace(Path, _temp, bytes.WrittenSpan);
-        _next = _goodMain ?? new ArrayBufferWriter<byte>();
+        if (_goodMain is { } previous) Replace(_nativeBackup, BackupPath, _backupTemp, previous.WrittenSpan);
+        Replace(_nativeMain, Path, _temp, bytes.WrittenSpan);
+        // The second buffer starts as large as the first grew, so the second save grows nothing either.
+        _next = _goodMain ?? new ArrayBufferWriter<byte>(bytes.Capacity);
         _goodMain = bytes;
     }
 
@@ -75,8 +80,10 @@ internal sealed class SaveFiles
         return failure.Message;
     }
 
-    private void Replace(string target, string temp, ReadOnlySpan<byte> bytes)
+    private void Replace(PosixReplace native, string target, string temp, ReadOnlySpan<byte> bytes)
     {
+        if (native.Replace(bytes)) return;
+        Directory.CreateDirectory(_folder);
         try
         {
             // Unbuffered: the bytes go out in one write, and no buffer is made for each save.

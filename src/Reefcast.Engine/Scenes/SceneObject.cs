@@ -139,6 +139,12 @@ public sealed class SceneObject
     public void SendMessage(string method, object? argument = null, bool requireReceiver = false) =>
         World.Calls.Send(this, method, argument, requireReceiver);
 
+    /// <summary>
+    /// Looks up now, for each of the object's components, what a <see cref="SendMessage"/> of <paramref name="method"/>
+    /// (with an argument or without) looks up the first time, so that the first message costs no reflection then.
+    /// </summary>
+    public void PrepareMessage(string method, bool withArgument = false) => World.Calls.Prepare(this, method, withArgument);
+
     /// <summary>Destroys the object and everything below it at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
     public void Destroy(float delay = 0) => World.Destroy(this, delay);
 

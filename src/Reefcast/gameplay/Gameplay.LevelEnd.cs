@@ -6,6 +6,24 @@ namespace Reefcast;
 // The end of the level, pausing, and the broken-gear flow.
 public sealed partial class Gameplay
 {
+    // Made with the controller, so that its level's end makes none.
+    private readonly WaitThen _countCoins;
+    private readonly WaitThen _freeEndButtons;
+
+    public Gameplay()
+    {
+        _countCoins = new WaitThen(CountCoins);
+        _freeEndButtons = new WaitThen(FreeEndButtons);
+    }
+
+    // A run's first level end is the first time its timer sends "OutOfTime" and its end panel's opening calls back:
+    // both are looked up while the level loads, so that the end itself looks nothing up.
+    private void PrepareLevelEnd()
+    {
+        Object.PrepareMessage(Names.Calls.OutOfTime);
+        PopUpEndGame.GetComponent<Engine.Animation.AnimatorHandle>()?.PrepareEvents();
+    }
+
     /// <summary>The timer ran out: bank the level, advance the level number and show the end pop-up.</summary>
     public void OutOfTime()
     {
@@ -25,16 +43,22 @@ public sealed partial class Gameplay
         }
         menuManager.ShowPopUpMenu(PopUpEndGame);
         PenguinAnim.SetBool(Names.Animator.Fishing, false);
-        StartSequence(SetScore());
+        // Stopped with the rest above, the count's two waits are rewound for this level's end.
+        StartSequence(_countCoins.Rewind(Wait.Seconds(1)));
         if (sounds is not null)
-            sounds.StartSequence(sounds.FadeOutAndIn(sounds.GameplayMusic!, sounds.LevelFinished!.Clip?.Length ?? 0));
+            sounds.DipMusic(sounds.GameplayMusic!, sounds.LevelFinished!.Clip?.Length ?? 0);
     }
 
-    private IEnumerator<Wait> SetScore()
+    // A second after the time ran out the level's coins are counted onto the balance, and 1.2 s later the end
+    // panel's buttons take clicks.
+    private void CountCoins()
     {
-        yield return Wait.Seconds(1);
         Shop.Instance?.AnimiranjeDodavanjaZvezdica(GameData.CollectedCoins, null, "");
-        yield return Wait.Seconds(1.2f);
+        StartSequence(_freeEndButtons.Rewind(Wait.Seconds(1.2f)));
+    }
+
+    private void FreeEndButtons()
+    {
         foreach (var button in BlockOnOutOfTime)
             button.Interactable = true;
     }

@@ -19,7 +19,11 @@ public sealed partial class Gameplay
     }
 
     /// <inheritdoc />
-    protected override void Start() => StartSequence(SetUp());
+    protected override void Start()
+    {
+        PrepareLevelEnd();
+        StartSequence(SetUp());
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy()

@@ -10,17 +10,23 @@ internal static class CoinLabels
 {
     public static void WriteAll(UiText[] labels, string message, int value)
     {
+        // The labels without a slash share one text, made once for all of them.
+        string? plain = null;
         foreach (var label in labels)
-            if (label.Text.Length > 0) label.Text = Compose(label.Text, message, value);
+        {
+            if (label.Text.Length == 0) continue;
+            label.Text = label.Text.Contains('/') ? Compose(label.Text, message, value) : plain ??= message + value;
+        }
     }
 
     /// <summary>The last write: labels with a slash get <paramref name="slashValue"/>, the others the balance.</summary>
     public static void WriteFinal(UiText[] labels, string message, int slashValue, int balance)
     {
+        string? plain = null;
         foreach (var label in labels)
         {
             if (label.Text.Length == 0) continue;
-            label.Text = label.Text.Contains('/') ? Compose(label.Text, message, slashValue) : message + balance;
+            label.Text = label.Text.Contains('/') ? Compose(label.Text, message, slashValue) : plain ??= message + balance;
         }
     }
 

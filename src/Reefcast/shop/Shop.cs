@@ -27,6 +27,9 @@ public sealed class Shop : Behaviour
     public UiText[]? txtFields;
     private int StartVal;
     private int ValToAdd;
+    private readonly CoinCountUp _countUp;
+
+    public Shop() => _countUp = new CoinCountUp(this);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -125,7 +128,7 @@ public sealed class Shop : Behaviour
         GameData.SetStarsToPP();
         StopAllSequences();
         if (txtStars is not null) StartSequence(animShopCoins(txtStars, message));
-        else StartSequence(animShopStarsAllTextFilds(message));
+        else StartSequence(_countUp.Rewind(message));
     }
 
     /// <summary>Counts the general value labels from <paramref name="_Start"/> by <paramref name="_Add"/>.</summary>
@@ -135,20 +138,6 @@ public sealed class Shop : Behaviour
         StartVal = _Start;
         ValToAdd = _Add;
         if (txtFields is not null) StartSequence(animValue(message));
-    }
-
-    /// <summary>Counts every coin label of the screen to the new balance.</summary>
-    public IEnumerator<Wait> animShopStarsAllTextFilds(string message)
-    {
-        var labels = txtDispalyStars;
-        var counter = new CoinCounter(StarsToAdd, 0.22f, Random);
-        if (labels is null) yield break;
-        while (counter.Next(out var p))
-        {
-            CoinLabels.WriteAll(labels, message, StarsToAddStart + p);
-            yield return Wait.Seconds(0.05f);
-        }
-        CoinLabels.WriteFinal(labels, message, StarsToAddStart + StarsToAdd, GameData.TotalCoins);
     }
 
     /// <summary>Counts one label to the new balance.</summary>

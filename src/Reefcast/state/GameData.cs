@@ -75,8 +75,12 @@ public static class GameData
     }
 
     /// <summary>Reads the balance from "Data1".</summary>
-    public static void GetStarsFromPP() =>
+    public static void GetStarsFromPP()
+    {
         TotalCoins = InRange(Names.SavedKeys.Coins, ReadScrambled(Names.SavedKeys.Coins, CoinsCode), 0, MaxBalance);
+        // Made now, while loading, so that saving a balance unchanged since (a level that banked nothing) makes no text.
+        CoinsCode.Encode(TotalCoins);
+    }
 
     /// <summary>Saves the balance under "Data1".</summary>
     public static void SetStarsToPP() => GamePlatform.Preferences.SetString(Names.SavedKeys.Coins, CoinsCode.Encode(TotalCoins));

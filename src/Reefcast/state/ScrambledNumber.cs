@@ -12,6 +12,8 @@ public sealed class ScrambledNumber
 {
     private readonly long _offset;
     private readonly string[] _tokens;
+    private string? _lastText;
+    private int _lastValue;
 
     /// <summary>Creates a scrambler with its own offset and ten tokens, one per digit 0..9.</summary>
     public ScrambledNumber(long offset, string[] tokens)
@@ -22,13 +24,44 @@ public sealed class ScrambledNumber
         _tokens = tokens;
     }
 
-    /// <summary>The stored text of <paramref name="value"/>.</summary>
+    /// <summary>
+    /// The stored text of <paramref name="value"/>. The value saved last is answered with the same text, so saving an
+    /// unchanged value allocates nothing; a new value makes its text in one string.
+    /// </summary>
     public string Encode(int value)
     {
-        var text = new StringBuilder((value + _offset).ToString(CultureInfo.InvariantCulture));
-        for (var d = 0; d <= 9; d++)
-            text.Replace(((char)('0' + d)).ToString(), _tokens[d]);
-        return text.ToString();
+        if (_lastText is not null && value == _lastValue) return _lastText;
+        var raw = value + _offset;
+        var length = 0;
+        Span<char> digits = stackalloc char[MaxDigits];
+        foreach (var c in Digits(raw, digits))
+            length += char.IsAsciiDigit(c) ? _tokens[c - '0'].Length : 1;
+        var text = string.Create(length, (Tokens: _tokens, Raw: raw), static (target, state) =>
+        {
+            Span<char> digits = stackalloc char[MaxDigits];
+            var write = 0;
+            foreach (var c in Digits(state.Raw, digits))
+            {
+                var token = char.IsAsciiDigit(c) ? state.Tokens[c - '0'] : null;
+                if (token is null) target[write++] = c;
+                else
+                {
+                    token.CopyTo(target[write..]);
+                    write += token.Length;
+                }
+            }
+        });
+        (_lastValue, _lastText) = (value, text);
+        return text;
+    }
+
+    // A long's decimal form, its sign included, never needs more.
+    private const int MaxDigits = 20;
+
+    private static ReadOnlySpan<char> Digits(long raw, Span<char> buffer)
+    {
+        raw.TryFormat(buffer, out var count, provider: CultureInfo.InvariantCulture);
+        return buffer[..count];
     }
 
     /// <summary>The value of a stored text (null reads as absent, which is 0); false when the text does not decode.</summary>

@@ -43,6 +43,12 @@ public sealed partial class SoundManager : Behaviour
     public SoundSource? EffectsPreview;
     public SoundSource? NewSpecies;
     private float OriginalMusicVolume = 1;
+    // Pop-up sounds wait a moment each; two may wait at once, so each waits in its own, kept for the next.
+    private readonly List<DelayedSound> _delayedSounds = [new(), new()];
+    private readonly MusicDip _dip;
+    private SequenceHandle _dipRun;
+
+    public SoundManager() => _dip = new MusicDip(this);
 
     /// <summary>The running manager, looked up among the active objects when none is stored; null when there is none.</summary>
     public static SoundManager? Instance
@@ -95,13 +101,13 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>Plays the pop-up opening sound after <paramref name="time"/> seconds, in step with the pop-up's animation.</summary>
     public void Play_PopUpShow(float time)
     {
-        if (PopUpShow?.Clip is not null && soundOn == 1) StartSequence(PlayClip(PopUpShow, time));
+        if (PopUpShow?.Clip is not null && soundOn == 1) PlayLater(PopUpShow, time);
     }
 
     /// <summary>Plays the pop-up closing sound after <paramref name="time"/> seconds.</summary>
     public void Play_PopUpHide(float time)
     {
-        if (PopUpHide?.Clip is not null && soundOn == 1) StartSequence(PlayClip(PopUpHide, time));
+        if (PopUpHide?.Clip is not null && soundOn == 1) PlayLater(PopUpHide, time);
     }
 
     /// <summary>Starts the menu music at its first volume, if music is on and it is not playing already.</summary>
@@ -136,35 +142,28 @@ public sealed partial class SoundManager : Behaviour
 
     /// <summary>
     /// Dips <paramref name="sound"/> (the level music) while a jingle of <paramref name="time"/> seconds plays: out
-    /// over half a second, silent until three seconds before the jingle ends, then back in over half a second.
-    /// Start it on the manager, so that it outlives a scene change.
+    /// over half a second, silent until three seconds before the jingle ends, then back in over half a second. It runs
+    /// on the manager, so that it outlives a scene change; a dip started again while one runs takes over from it.
     /// </summary>
-    public IEnumerator<Wait> FadeOutAndIn(SoundSource sound, float time)
+    public void DipMusic(SoundSource sound, float time)
     {
-        var volume = sound.Volume;
-        var t = 0f;
-        while (t < 0.5f)
-        {
-            t += Time.DeltaTime;
-            sound.Volume = 2 * (0.5f - t) * sound.Volume;
-            yield return Wait.EndOfFrame;
-        }
-        t = 0;
-        if (time - 3 > 0) yield return Wait.Seconds(time - 3);
-        // Ramp towards the remembered volume: scaling the current one would keep the silenced music at zero.
-        while (t < 0.5f)
-        {
-            t += Time.DeltaTime;
-            sound.Volume = MathF.Min(1, 2 * t) * volume;
-            yield return Wait.EndOfFrame;
-        }
-        sound.Volume = volume;
+        // A dip cut short leaves the track lowered; the one taking over brings it back to where the first began.
+        var volume = _dip.Dipping == sound && _dipRun.IsRunning ? _dip.Volume : sound.Volume;
+        StopSequence(_dipRun);
+        _dipRun = StartSequence(_dip.Rewind(sound, time, volume));
     }
 
-    private IEnumerator<Wait> PlayClip(SoundSource sound, float time)
+    private void PlayLater(SoundSource sound, float time)
     {
-        yield return Wait.Seconds(time);
-        sound.Play();
+        DelayedSound? free = null;
+        foreach (var delayed in _delayedSounds)
+            if (!delayed.Run.IsRunning)
+            {
+                free = delayed;
+                break;
+            }
+        if (free is null) _delayedSounds.Add(free = new DelayedSound());
+        free.Run = StartSequence(free.Rewind(sound, time));
     }
 
     private IEnumerator<Wait> FadeOut(SoundSource sound, float time)

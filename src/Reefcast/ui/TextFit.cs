@@ -1,4 +1,3 @@
-using System.Text;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Ui;
 
@@ -41,31 +40,46 @@ public sealed class TextFit : Behaviour
         _fitted = text;
     }
 
-    /// <summary>Breaks each line of <paramref name="text"/> at spaces so that none is longer than <paramref name="maxChars"/>, where a word allows.</summary>
+    /// <summary>
+    /// Breaks each line of <paramref name="text"/> at spaces so that none is longer than <paramref name="maxChars"/>, where a word allows.
+    /// A text that comes out the same is handed back as it is, so fitting a label that already fits allocates nothing.
+    /// </summary>
     public static string WrapLines(string text, int maxChars)
     {
-        var result = new StringBuilder(text.Length + 8);
-        foreach (var line in text.Split('\n'))
+        // Runs of spaces become one and a break takes the place of a space, so the result is never the longer.
+        Span<char> buffer = text.Length <= 512 ? stackalloc char[text.Length] : new char[text.Length];
+        var wrapped = buffer[..WrapInto(text, maxChars, buffer)];
+        return wrapped.SequenceEqual(text) ? text : new string(wrapped);
+    }
+
+    private static int WrapInto(ReadOnlySpan<char> text, int maxChars, Span<char> result)
+    {
+        var length = 0;
+        foreach (var lineRange in text.Split('\n'))
         {
-            if (result.Length > 0) result.Append('\n');
+            if (length > 0) result[length++] = '\n';
             var lineLength = 0;
-            foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            var line = text[lineRange];
+            foreach (var wordRange in line.Split(' '))
             {
+                var word = line[wordRange];
+                if (word.IsEmpty) continue;
                 if (lineLength > 0 && lineLength + 1 + word.Length > maxChars)
                 {
-                    result.Append('\n');
+                    result[length++] = '\n';
                     lineLength = 0;
                 }
                 else if (lineLength > 0)
                 {
-                    result.Append(' ');
+                    result[length++] = ' ';
                     lineLength++;
                 }
-                result.Append(word);
+                word.CopyTo(result[length..]);
+                length += word.Length;
                 lineLength += word.Length;
             }
         }
-        return result.ToString();
+        return length;
     }
 
     private static (int Longest, int Lines) Measure(string text)

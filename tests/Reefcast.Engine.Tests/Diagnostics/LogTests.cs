@@ -42,6 +42,21 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_line_written_to_the_file_sink_allocates_nothing_once_it_has_written_one()
+    {
+        var path = _folder.PathOf("reefcast.log");
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(LogLevel.Info, "first");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            sink.Write(LogLevel.Warning, "the level is over");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} Warning the level is over$", File.ReadAllLines(path)[1]);
+    }
+
+    [Fact]
     public void File_that_cannot_be_opened_is_given_up_and_the_other_sinks_go_on()
     {
         var blocker = _folder.PathOf("blocker");

@@ -69,6 +69,22 @@ public sealed class FilePreferencesStoreSaveErrorTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_folder_removed_since_the_last_save_is_made_again_by_the_next()
+    {
+        var path = _folder.PathOf("data", "prefs.json");
+        var store = new FilePreferencesStore(path, new Log(_sink));
+        store.SetInt("coins", 5);
+        store.Save();
+        Directory.Delete(_folder.PathOf("data"), recursive: true);
+
+        store.SetInt("coins", 6);
+        store.Save();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(6, new FilePreferencesStore(path, new Log()).GetInt("coins"));
+    }
+
     [LinuxFact]
     public void A_full_disk_is_called_one()
     {

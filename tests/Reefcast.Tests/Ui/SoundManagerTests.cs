@@ -184,7 +184,7 @@ public sealed class SoundManagerTests
         var start = _game.World.Time.Time;
         var samples = new List<(float Time, float Volume)>();
 
-        _sounds.StartSequence(_sounds.FadeOutAndIn(music, jingle));
+        _sounds.DipMusic(music, jingle);
         for (var frame = 0; frame < 180; frame++)
         {
             _game.Driver.Step();

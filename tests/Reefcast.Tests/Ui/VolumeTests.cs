@@ -116,7 +116,7 @@ public sealed class VolumeTests
         music.Play();
         _sounds.SetMusicVolume(40);
 
-        _sounds.StartSequence(_sounds.FadeOutAndIn(music, 4));
+        _sounds.DipMusic(music, 4);
         _game.Driver.RunFor(1);
         Assert.Equal(0, Heard(music));
         _game.Driver.RunFor(2);
