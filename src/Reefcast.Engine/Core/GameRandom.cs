@@ -57,6 +57,13 @@ public sealed class GameRandom
         }
     }
 
+    /// <summary>Where the sequence stands; handing it back to <see cref="State"/> resumes it from there.</summary>
+    internal (ulong S0, ulong S1) State
+    {
+        get => (_s0, _s1);
+        set => (_s0, _s1) = value;
+    }
+
     private ulong NextULong()
     {
         var s1 = _s0;

@@ -12,10 +12,12 @@ public sealed class SceneObject
     private readonly List<Behaviour> _components = [];
     private bool _activeSelf = true;
 
-    internal SceneObject(World world, string name, bool isUi)
+    internal SceneObject(World world, string name, bool isUi, bool rehearsal)
     {
         World = world;
         Name = name;
+        IsRehearsal = rehearsal;
+        ActiveInHierarchy = !rehearsal;
         Transform = new SceneTransform(this);
         if (isUi) Rect = new UiRect(this);
     }
@@ -39,13 +41,16 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when the object and all its parents are active.</summary>
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>True once destroy was asked for (the object may still be in the world until the frame ends).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True once the object has left the world for good.</summary>
     public bool IsRemoved { get; internal set; }
+
+    /// <summary>True for an object a scene's rehearsal made: never active, never in the world's roots, soon thrown away.</summary>
+    internal bool IsRehearsal { get; }
 
     /// <summary>True when the object survives scene loads.</summary>
     public bool KeptAcrossLoads { get; private set; }
@@ -163,7 +168,7 @@ public sealed class SceneObject
 
     internal void RefreshActiveInHierarchy()
     {
-        var now = _activeSelf && (Parent is null || Parent.ActiveInHierarchy) && !IsDestroyed;
+        var now = _activeSelf && (Parent is null || Parent.ActiveInHierarchy) && !IsDestroyed && !IsRehearsal;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         // Index loops: an enabled call may add components or children while we walk.

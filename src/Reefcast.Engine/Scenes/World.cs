@@ -110,6 +110,9 @@ public sealed class World
     internal CallScheduler Scheduled { get; }
     internal DestroyQueue Destroys { get; }
 
+    /// <summary>The rehearsal whose part is being built now, which owns every object made meanwhile; null otherwise.</summary>
+    internal SceneRehearsal? Rehearsing { get; set; }
+
     /// <summary>Makes a world object, a root unless <paramref name="parent"/> is given.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => Create(name, parent, isUi: false);
 
@@ -243,7 +246,10 @@ public sealed class World
         _pendingStart.Remove(component);
     }
 
-    internal void AttachRoot(SceneTransform root) => _roots.Add(root);
+    internal void AttachRoot(SceneTransform root)
+    {
+        if (!root.Object.IsRehearsal) _roots.Add(root);
+    }
 
     internal void Detach(SceneTransform transform)
     {
@@ -252,14 +258,16 @@ public sealed class World
 
     internal void MoveRootToEnd(SceneTransform root)
     {
+        if (root.Object.IsRehearsal) return;
         _roots.Remove(root);
         _roots.Add(root);
     }
 
     private SceneObject Create(string name, SceneObject? parent, bool isUi)
     {
-        var obj = new SceneObject(this, name, isUi);
-        if (parent is null) _roots.Add(obj.Transform);
+        var obj = new SceneObject(this, name, isUi, rehearsal: Rehearsing is not null);
+        Rehearsing?.Made(obj);
+        if (parent is null) AttachRoot(obj.Transform);
         else obj.Transform.SetParent(parent.Transform, keepWorldPosition: false);
         return obj;
     }

@@ -62,6 +62,8 @@ public sealed class LevelTransition : Behaviour
         Blocker?.SetBlockAll(true);
         StartSequence(Names.Sequences.LoadScene, levelName);
         anim?.SetBool(Names.Animator.CurtainClose, true);
+        // While the curtain closes, the next screen is built once out of sight, so the frame that shows it is short.
+        World.Scenes.Rehearse(levelName);
     }
 
     /// <summary>Closes the curtain and opens it again two seconds later, without a scene change.</summary>

@@ -30,6 +30,8 @@ public sealed class SplashScene : Behaviour
         var prefs = GamePlatform.Preferences;
         appStartedNumber = prefs.HasKey(Names.SavedKeys.AppStartedNumber) ? prefs.GetInt(Names.SavedKeys.AppStartedNumber) + 1 : 1;
         prefs.SetInt(Names.SavedKeys.AppStartedNumber, appStartedNumber);
+        // While the bar fills, the next screen is built once out of sight, so the frame that shows it is short.
+        World.Scenes.Rehearse(sceneToLoad);
         StartSequence(LoadScene());
     }
 

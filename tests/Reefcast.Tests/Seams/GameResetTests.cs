@@ -20,6 +20,7 @@ public sealed class GameResetTests
     {
         ["GamePlatform._world"] = "the world the statics talk to: each new world attaches itself when the game registers with it",
         ["SoundLibrary.Clips"] = "the rendered sound clips: a name always renders the same samples, so they serve every later run",
+        ["Wiring.Checks"] = "the compiled check of each record type's required parts: a fact of the type, the same in every run",
     };
 
     [Fact]

@@ -12,11 +12,13 @@ public static class LevelSceneBuilder
     /// <summary>Registers both levels.</summary>
     public static void Register(World world)
     {
-        world.Scenes.Register(Names.Scenes.Rod, w => Build(w, net: false));
-        world.Scenes.Register(Names.Scenes.Net, w => Build(w, net: true));
+        world.Scenes.RegisterInParts(Names.Scenes.Rod, w => Build(w, net: false));
+        world.Scenes.RegisterInParts(Names.Scenes.Net, w => Build(w, net: true));
     }
 
-    private static void Build(World world, bool net)
+    // In parts of a few milliseconds each the first time they run, so that a rehearsal behind the curtain takes no
+    // long frame.
+    private static IEnumerable<string> Build(World world, bool net)
     {
         var bucket = ReefBuilder.Build(world);
         var penguin = PenguinBuilder.Build(world, net);
@@ -26,12 +28,14 @@ public static class LevelSceneBuilder
         var gameplay = camera.AddComponent<Gameplay>();
         gameplay.bScaleEnd = net;
         gameplay.stringSpeed = 500;
+        yield return "reef";
 
         FishSpawnerBuilder.Build(world);
         var octopus = OctopusBuilder.Build(world);
         var medusa = JellyfishBuilder.Build(world);
         var shark = SharkBuilder.Build(world);
         TutorialBuilder.Build(world);
+        yield return "creatures";
 
         var screen = new ScreenCanvasBuilder(world);
         var hud = LevelHudBuilder.Build(screen.Canvas);
@@ -40,12 +44,16 @@ public static class LevelSceneBuilder
         TimerHudBuilder.Build(screen.Canvas, camera);
         // The bar waits above the view; no rule of the level calls it, but the scene carries it for its controls.
         ProgressBarBuilder.Build(screen.Canvas);
+        yield return "hud";
         var creatures = CreaturePopUpsBuilder.Build(screen, hud.LevelCoins.Transform);
+        yield return "creature pop-ups";
         var popUps = LevelPopUpsBuilder.Build(screen, gameplay, net);
         StandardPopUps.AddMessageBox(screen);
+        yield return "pop-ups";
         // Last, so that it opens over the pause it is reached from.
         popUps.PauseSettings.AddListener(SettingsPopUpBuilder.Build(screen, null).Open);
         gameplay.Wire(new Gameplay.Parts(line, penguin, bucket, shark, screen.Menus, hud, popUps, medusa, octopus, creatures));
         screen.Complete();
+        yield return "settings";
     }
 }
