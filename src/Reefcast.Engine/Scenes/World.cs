@@ -34,6 +34,7 @@ public sealed class World
     private readonly List<Behaviour> _all = [];
     private readonly bool _throwErrors;
     private float _fixedAccumulator;
+    private int _updatePasses;
 
     /// <summary>Creates an empty world with the given services.</summary>
     public World(WorldServices services)
@@ -50,6 +51,7 @@ public sealed class World
         Sequences = new SequenceScheduler(this);
         Scheduled = new CallScheduler(this);
         Destroys = new DestroyQueue(this);
+        Withdrawals = new Withdrawals(this);
         Scenes = new SceneLoader(this, services.LoadingProgress);
         Ui = new EventSystem(this);
     }
@@ -109,6 +111,10 @@ public sealed class World
     internal SequenceScheduler Sequences { get; }
     internal CallScheduler Scheduled { get; }
     internal DestroyQueue Destroys { get; }
+    internal Withdrawals Withdrawals { get; }
+
+    /// <summary>True while the world walks its fixed steps, updates, animators or late updates.</summary>
+    internal bool InUpdatePass => _updatePasses > 0;
 
     /// <summary>Makes a world object, a root unless <paramref name="parent"/> is given.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => Create(name, parent, isUi: false);
@@ -171,6 +177,7 @@ public sealed class World
         Run(_lateUpdaters, static b => b.LateUpdate());
         Sequences.Resume(WaitKind.EndOfFrame);
         Destroys.Flush();
+        Withdrawals.Flush();
         // A scene built now is drawn before the next frame begins: its components get their first run here, so
         // that a screen's first picture is the one its set-up makes (panels hidden, labels filled), not its raw build.
         if (Scenes.RunPending()) RunPendingStarts();
@@ -219,13 +226,26 @@ public sealed class World
 
     internal void ComponentAdded(Behaviour component)
     {
-        _all.Add(component);
-        var hooks = BehaviourHooks.For(component.GetType());
-        if (hooks.HasUpdate) _updaters.Add(component);
-        if (hooks.HasFixedUpdate) _fixedUpdaters.Add(component);
-        if (hooks.HasLateUpdate) _lateUpdaters.Add(component);
-        if (component is AnimatorHandle animator) _animators.Add(animator);
+        // A component of an object out of the scene joins the lists when the object is put back.
+        if (!component.Object.IsWithdrawn) Register(component);
         component.UpdateLiveState();
+    }
+
+    /// <summary>A component put back into the scene: it joins the end of the lists as a new one would and starts again.</summary>
+    internal void Rejoin(Behaviour component)
+    {
+        Unregister(component);
+        component.Started = false;
+        if (component is Collider2D collider) collider.Renumber();
+        Register(component);
+        component.UpdateLiveState();
+    }
+
+    /// <summary>A component of a withdrawn object leaves the lists, keeping its object.</summary>
+    internal void ComponentLeft(Behaviour component)
+    {
+        Unregister(component);
+        _pendingStart.Remove(component);
     }
 
     internal void ComponentWentLive(Behaviour component)
@@ -235,11 +255,7 @@ public sealed class World
 
     internal void ComponentRemoved(Behaviour component)
     {
-        _all.Remove(component);
-        _updaters.Remove(component);
-        _fixedUpdaters.Remove(component);
-        _lateUpdaters.Remove(component);
-        if (component is AnimatorHandle animator) _animators.Remove(animator);
+        Unregister(component);
         _pendingStart.Remove(component);
     }
 
@@ -254,6 +270,25 @@ public sealed class World
     {
         _roots.Remove(root);
         _roots.Add(root);
+    }
+
+    private void Register(Behaviour component)
+    {
+        _all.Add(component);
+        var hooks = BehaviourHooks.For(component.GetType());
+        if (hooks.HasUpdate) _updaters.Add(component);
+        if (hooks.HasFixedUpdate) _fixedUpdaters.Add(component);
+        if (hooks.HasLateUpdate) _lateUpdaters.Add(component);
+        if (component is AnimatorHandle animator) _animators.Add(animator);
+    }
+
+    private void Unregister(Behaviour component)
+    {
+        _all.Remove(component);
+        _updaters.Remove(component);
+        _fixedUpdaters.Remove(component);
+        _lateUpdaters.Remove(component);
+        if (component is AnimatorHandle animator) _animators.Remove(animator);
     }
 
     private SceneObject Create(string name, SceneObject? parent, bool isUi)
@@ -280,10 +315,18 @@ public sealed class World
 
     private void Run(List<Behaviour> list, Action<Behaviour> call)
     {
-        for (var i = 0; i < list.Count; i++)
+        _updatePasses++;
+        try
         {
-            var b = list[i];
-            if (b.Started && b.Live) Guard(b, call);
+            for (var i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (b.Started && b.Live) Guard(b, call);
+            }
+        }
+        finally
+        {
+            _updatePasses--;
         }
     }
 
@@ -291,8 +334,16 @@ public sealed class World
     {
         // Animators are engine machinery with no Start of their own to wait for: one that went live earlier in this
         // frame (a panel shown by an update or a sequence) steps now, so the frame is drawn in its animated pose.
-        for (var i = 0; i < _animators.Count; i++)
-            if (_animators[i].Live) Guard(_animators[i], static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime));
+        _updatePasses++;
+        try
+        {
+            for (var i = 0; i < _animators.Count; i++)
+                if (_animators[i].Live) Guard(_animators[i], static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime));
+        }
+        finally
+        {
+            _updatePasses--;
+        }
     }
 
     private void ForAll(Action<Behaviour> call)
