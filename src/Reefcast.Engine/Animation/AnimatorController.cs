@@ -16,6 +16,9 @@ public sealed class AnimatorController
     /// <summary>The parameters and their defaults.</summary>
     public IReadOnlyDictionary<string, (ParameterKind Kind, float Default)> Parameters => _parameters;
 
+    // Walked as itself, the table hands out its enumerator unboxed: an animator enabled in play allocates nothing.
+    internal Dictionary<string, (ParameterKind Kind, float Default)> ParameterTable => _parameters;
+
     /// <summary>The transitions, any-state ones first, each group in the order added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 

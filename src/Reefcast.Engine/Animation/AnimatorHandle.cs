@@ -104,7 +104,7 @@ public sealed class AnimatorHandle : Behaviour
     {
         _values.Clear();
         if (_controller is null) { _state = null; return; }
-        foreach (var (name, p) in _controller.Parameters)
+        foreach (var (name, p) in _controller.ParameterTable)
             _values[name] = p.Default;
         if (_controller.DefaultState is { } initial) Enter(initial);
     }

@@ -172,14 +172,12 @@ public sealed class SceneObject
     /// if it and everything below it were new: their components join the end of the world's lists (so they update
     /// after every component already there, and colliders are queried after the older ones), in the order a builder
     /// makes them (an object's children before its own components), go live and run Start again. Awake, which ran
-    /// once, is not repeated. Not allowed from inside an update, fixed step, animator step or late update, whose lists
-    /// it reorders.
+    /// once, is not repeated. Safe from inside an update.
     /// </summary>
     public void PutBack(SceneObject? parent)
     {
         if (!_withdrawn || Parent is not null) throw new InvalidOperationException($"'{Name}' is not a withdrawn object");
         if (parent is { IsWithdrawn: true }) throw new InvalidOperationException($"'{Name}' cannot be put back below the withdrawn '{parent.Name}'");
-        if (World.InUpdatePass) throw new InvalidOperationException($"'{Name}' cannot be put back while the world runs its updates");
         _withdrawn = false;
         Transform.Attach(parent?.Transform);
         Rejoin();

@@ -151,6 +151,9 @@ public sealed class SceneTransform
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public SceneTransform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that hanging them here later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;
 

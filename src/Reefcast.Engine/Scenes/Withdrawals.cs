@@ -11,7 +11,11 @@ internal sealed class Withdrawals(World world)
 {
     private readonly List<SceneObject> _leaving = [];
 
-    public void Add(SceneObject obj) => _leaving.Add(obj);
+    public void Add(SceneObject obj)
+    {
+        // A bare object (one just made, say) has no component in the lists.
+        if (obj.Components.Count > 0 || obj.Transform.ChildCount > 0) _leaving.Add(obj);
+    }
 
     /// <summary>Takes the components of every object still out of the scene off the world's lists.</summary>
     public void Flush()

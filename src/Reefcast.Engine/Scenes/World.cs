@@ -32,6 +32,8 @@ public sealed class World
     private readonly List<Behaviour> _lateUpdaters = [];
     private readonly List<AnimatorHandle> _animators = [];
     private readonly List<Behaviour> _all = [];
+    // Components put back during a pass over the lists while still in them: their old entries go when the pass ends.
+    private readonly List<Behaviour> _moved = [];
     private readonly bool _throwErrors;
     private float _fixedAccumulator;
     private int _updatePasses;
@@ -113,9 +115,6 @@ public sealed class World
     internal DestroyQueue Destroys { get; }
     internal Withdrawals Withdrawals { get; }
 
-    /// <summary>True while the world walks its fixed steps, updates, animators or late updates.</summary>
-    internal bool InUpdatePass => _updatePasses > 0;
-
     /// <summary>Makes a world object, a root unless <paramref name="parent"/> is given.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => Create(name, parent, isUi: false);
 
@@ -136,6 +135,22 @@ public sealed class World
         foreach (var root in _roots)
             if (root.Object.GetComponentInChildren<T>() is { } found) return found;
         return null;
+    }
+
+    /// <summary>
+    /// Makes room in the world's lists (updates, first runs, colliders, sequences) for <paramref name="components"/>
+    /// more components, so that bringing objects kept aside into play, or making them, allocates nothing for them there.
+    /// </summary>
+    public void MakeRoomFor(int components)
+    {
+        _all.EnsureCapacity(_all.Count + components);
+        _updaters.EnsureCapacity(_updaters.Count + components);
+        _fixedUpdaters.EnsureCapacity(_fixedUpdaters.Count + components);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + components);
+        _animators.EnsureCapacity(_animators.Count + components);
+        _pendingStart.EnsureCapacity(_pendingStart.Count + components);
+        Physics.MakeRoomFor(components);
+        Sequences.MakeRoomFor(components);
     }
 
     /// <summary>Destroys an object and everything below it, at the end of the frame or after <paramref name="delay"/> seconds.</summary>
@@ -234,7 +249,10 @@ public sealed class World
     /// <summary>A component put back into the scene: it joins the end of the lists as a new one would and starts again.</summary>
     internal void Rejoin(Behaviour component)
     {
-        Unregister(component);
+        // Taken off a list being walked, a component would make the walk skip the next one; its old entry, not
+        // started and so passed over, waits for the walk's end.
+        if (_updatePasses > 0 && component.Registered) _moved.Add(component);
+        else Unregister(component);
         component.Started = false;
         if (component is Collider2D collider) collider.Renumber();
         Register(component);
@@ -274,6 +292,7 @@ public sealed class World
 
     private void Register(Behaviour component)
     {
+        component.Registered = true;
         _all.Add(component);
         var hooks = BehaviourHooks.For(component.GetType());
         if (hooks.HasUpdate) _updaters.Add(component);
@@ -283,6 +302,13 @@ public sealed class World
     }
 
     private void Unregister(Behaviour component)
+    {
+        component.Registered = false;
+        RemoveFirstEntries(component);
+    }
+
+    // A list's first entry of a component is its oldest.
+    private void RemoveFirstEntries(Behaviour component)
     {
         _all.Remove(component);
         _updaters.Remove(component);
@@ -326,8 +352,15 @@ public sealed class World
         }
         finally
         {
-            _updatePasses--;
+            EndPass();
         }
+    }
+
+    private void EndPass()
+    {
+        if (--_updatePasses > 0) return;
+        for (var i = 0; i < _moved.Count; i++) RemoveFirstEntries(_moved[i]);
+        _moved.Clear();
     }
 
     private void StepAnimators()
@@ -342,7 +375,7 @@ public sealed class World
         }
         finally
         {
-            _updatePasses--;
+            EndPass();
         }
     }
 

@@ -55,22 +55,26 @@ public sealed class WithdrawTests
         Assert.Same(boat.Transform, _t.World.Roots[^1]);
     }
 
+    public static TheoryData<string> PutBackMoments => ["the next frame", "the same frame", "an update of the same frame"];
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_put_back_object_updates_after_those_already_in_the_scene(bool putBackInTheSameFrame)
+    [MemberData(nameof(PutBackMoments))]
+    public void A_put_back_object_updates_once_a_frame_after_those_already_in_the_scene(string when)
     {
         var boat = Boat();
         _t.World.CreateObject("buoy").AddComponent<Recorder>();
+        var putter = _t.World.CreateObject("putter").AddComponent<PuttingBack>();
         _t.Driver.Step();
 
         boat.Withdraw();
-        if (!putBackInTheSameFrame) _t.Driver.Step();
-        boat.PutBack(null);
+        if (when == "the next frame") _t.Driver.Step();
+        if (when == "an update of the same frame") putter.Target = boat;
+        else boat.PutBack(null);
         _t.Driver.Step();
         _t.Trace.Clear();
         _t.Driver.Step();
 
+        Assert.Null(putter.Thrown);
         Assert.Equal(["buoy.Update", "mast.Update", "boat.Update"], _t.Trace.Where(static c => c.EndsWith(".Update")));
     }
 
@@ -127,20 +131,16 @@ public sealed class WithdrawTests
     }
 
     [Fact]
-    public void An_object_is_not_put_back_from_inside_an_update_nor_brought_back_by_a_new_parent()
+    public void A_withdrawn_object_comes_back_only_by_being_put_back_whole()
     {
         var boat = Boat();
-        var putter = _t.World.CreateObject("putter").AddComponent<PuttingBack>();
-        _t.Driver.Step();
+        var harbour = _t.World.CreateObject("harbour");
         boat.Withdraw();
 
-        putter.Target = boat;
-        _t.Driver.Step();
-
-        Assert.NotNull(putter.Thrown);
-        Assert.True(boat.IsWithdrawn);
-        Assert.Throws<InvalidOperationException>(() => boat.Transform.SetParent(putter.Transform));
+        Assert.Throws<InvalidOperationException>(() => boat.Transform.SetParent(harbour.Transform));
         Assert.Throws<InvalidOperationException>(() => boat.Find("mast")!.PutBack(null));
+        Assert.Throws<InvalidOperationException>(() => harbour.PutBack(null));
+        Assert.True(boat.IsWithdrawn);
     }
 
     private CircleCollider2D Circle(string name)
