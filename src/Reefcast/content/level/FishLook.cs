@@ -41,6 +41,8 @@ public sealed class FishLook
         if (fish.Transform.ChildCount == 0) Make(fish);
         var look = fish.Transform.GetChild(0);
         Place(look, Vec2.Zero);
+        // The fish's own tail pace is set as it starts; until then it beats at the animator's first speed.
+        look.Object.GetComponent<AnimatorHandle>()!.Speed = 1;
         Dress(look.GetChild(0), _tail, _tailJoint);
         Dress(look.GetChild(1), _body, Vec2.Zero);
     }
