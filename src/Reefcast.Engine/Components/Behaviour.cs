@@ -66,6 +66,7 @@ public abstract class Behaviour
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
+    internal bool Registered { get; set; }
     internal bool Live { get; private set; }
 
     /// <summary>Called once when the component is created on an active object, or when its object first becomes active.</summary>

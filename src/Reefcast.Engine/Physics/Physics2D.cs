@@ -30,5 +30,7 @@ public sealed class Physics2D
         _colliders.Insert(i, collider);
     }
 
+    internal void MakeRoomFor(int colliders) => _colliders.EnsureCapacity(_colliders.Count + colliders);
+
     internal void Remove(Collider2D collider) => _colliders.Remove(collider);
 }

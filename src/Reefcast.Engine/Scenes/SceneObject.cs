@@ -6,11 +6,14 @@ namespace Reefcast.Engine.Scenes;
 /// <summary>
 /// A named thing in a scene: a transform, a list of components and an active flag. Objects are made by
 /// <see cref="World.CreateObject"/> and removed by <see cref="Destroy"/>, which takes effect at the end of the frame.
+/// An object can also be taken out of the scene with <see cref="Withdraw"/> and kept aside, to be put back later with
+/// <see cref="PutBack"/> as if it were new: that is how a game reuses objects instead of making them again.
 /// </summary>
 public sealed class SceneObject
 {
     private readonly List<Behaviour> _components = [];
     private bool _activeSelf = true;
+    private bool _withdrawn;
 
     internal SceneObject(World world, string name, bool isUi, bool rehearsal)
     {
@@ -45,6 +48,9 @@ public sealed class SceneObject
 
     /// <summary>True once destroy was asked for (the object may still be in the world until the frame ends).</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while the object, or the object it hangs below, is out of the scene (see <see cref="Withdraw"/>).</summary>
+    public bool IsWithdrawn => Parent is null ? _withdrawn : Parent.IsWithdrawn;
 
     /// <summary>True once the object has left the world for good.</summary>
     public bool IsRemoved { get; internal set; }
@@ -153,6 +159,41 @@ public sealed class SceneObject
     /// <summary>Destroys the object and everything below it at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
     public void Destroy(float delay = 0) => World.Destroy(this, delay);
 
+    /// <summary>
+    /// Takes the object and everything below it out of the scene at once: it leaves its parent (or the roots), is no
+    /// longer found, drawn, updated or queried, its components are disabled and their sequences stopped. At the
+    /// frame's end its components leave the world's lists and their scheduled calls are cancelled; OnDestroy is not
+    /// called. Objects made or moved below a withdrawn object are out of the scene with it, and their components join
+    /// the world only when it is put back. Safe from inside an update.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (IsDestroyed || (_withdrawn && Parent is null)) return;
+        // A part of a withdrawn object taken off it stays out of the scene: its components already left.
+        var wasOut = IsWithdrawn;
+        Transform.Detach();
+        _withdrawn = true;
+        if (wasOut) return;
+        World.Withdrawals.Add(this);
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>
+    /// Puts a withdrawn object back below <paramref name="parent"/> (a root when null), keeping its local place, as
+    /// if it and everything below it were new: their components join the end of the world's lists (so they update
+    /// after every component already there, and colliders are queried after the older ones), in the order a builder
+    /// makes them (an object's children before its own components), go live and run Start again. Awake, which ran
+    /// once, is not repeated. Safe from inside an update.
+    /// </summary>
+    public void PutBack(SceneObject? parent)
+    {
+        if (!_withdrawn || Parent is not null) throw new InvalidOperationException($"'{Name}' is not a withdrawn object");
+        if (parent is { IsWithdrawn: true }) throw new InvalidOperationException($"'{Name}' cannot be put back below the withdrawn '{parent.Name}'");
+        _withdrawn = false;
+        Transform.Attach(parent?.Transform);
+        Rejoin();
+    }
+
     /// <summary>Keeps this object (made a root if it is not one) alive across scene loads.</summary>
     public void KeepAcrossLoads()
     {
@@ -168,7 +209,7 @@ public sealed class SceneObject
 
     internal void RefreshActiveInHierarchy()
     {
-        var now = _activeSelf && (Parent is null || Parent.ActiveInHierarchy) && !IsDestroyed && !IsRehearsal;
+        var now = ShouldBeActive();
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         // Index loops: an enabled call may add components or children while we walk.
@@ -179,4 +220,20 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponent(Behaviour component) => _components.Remove(component);
+
+    /// <summary>Clears the mark of a withdrawn top object that now hangs below another: its parent says where it is.</summary>
+    internal void ClearWithdrawnMark() => _withdrawn = false;
+
+    private bool ShouldBeActive() => _activeSelf && (Parent?.ActiveInHierarchy ?? !_withdrawn) && !IsDestroyed && !IsRehearsal;
+
+    // Children first, then the object's own components, in the order they were added: the order a builder makes
+    // them in. Each object's activity is settled before its children's, which depend on it.
+    private void Rejoin()
+    {
+        ActiveInHierarchy = ShouldBeActive();
+        for (var i = 0; i < Transform.Children.Count; i++)
+            Transform.Children[i].Object.Rejoin();
+        for (var i = 0; i < _components.Count; i++)
+            World.Rejoin(_components[i]);
+    }
 }

@@ -125,14 +125,18 @@ public sealed class SceneTransform
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become its own descendant");
 
+        var wasOut = Object.IsWithdrawn;
+        var goesOut = parent is { Object.IsWithdrawn: true };
+        if (wasOut && !goesOut)
+            throw new InvalidOperationException($"'{Object.Name}' is withdrawn: PutBack brings it into the scene");
+
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        Object.World.Detach(this);
-        Parent?._children.Remove(this);
-        Parent = parent;
-        if (parent is null) Object.World.AttachRoot(this);
-        else parent._children.Add(this);
+        Detach();
+        Attach(parent);
+        if (parent is not null) Object.ClearWithdrawnMark();
+        if (goesOut && !wasOut) Object.World.Withdrawals.Add(Object);
 
         if (keepWorldPosition)
         {
@@ -147,6 +151,9 @@ public sealed class SceneTransform
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public SceneTransform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that hanging them here later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>The number of children.</summary>
     public int ChildCount => _children.Count;
 
@@ -159,6 +166,22 @@ public sealed class SceneTransform
     }
 
     internal void RemoveChild(SceneTransform child) => _children.Remove(child);
+
+    /// <summary>Takes the transform off its parent (or the roots), leaving it nowhere; its local values stay.</summary>
+    internal void Detach()
+    {
+        Object.World.Detach(this);
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>Hangs a detached transform below <paramref name="parent"/> (among the roots when null), as its last child.</summary>
+    internal void Attach(SceneTransform? parent)
+    {
+        Parent = parent;
+        if (parent is null) Object.World.AttachRoot(this);
+        else parent._children.Add(this);
+    }
 
     private float ToLocalRotation(float world)
     {

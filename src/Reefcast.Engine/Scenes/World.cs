@@ -32,8 +32,11 @@ public sealed class World
     private readonly List<Behaviour> _lateUpdaters = [];
     private readonly List<AnimatorHandle> _animators = [];
     private readonly List<Behaviour> _all = [];
+    // Components put back during a pass over the lists while still in them: their old entries go when the pass ends.
+    private readonly List<Behaviour> _moved = [];
     private readonly bool _throwErrors;
     private float _fixedAccumulator;
+    private int _updatePasses;
 
     /// <summary>Creates an empty world with the given services.</summary>
     public World(WorldServices services)
@@ -50,6 +53,7 @@ public sealed class World
         Sequences = new SequenceScheduler(this);
         Scheduled = new CallScheduler(this);
         Destroys = new DestroyQueue(this);
+        Withdrawals = new Withdrawals(this);
         Scenes = new SceneLoader(this, services.LoadingProgress);
         Ui = new EventSystem(this);
     }
@@ -109,6 +113,7 @@ public sealed class World
     internal SequenceScheduler Sequences { get; }
     internal CallScheduler Scheduled { get; }
     internal DestroyQueue Destroys { get; }
+    internal Withdrawals Withdrawals { get; }
 
     /// <summary>The rehearsal whose part is being built now, which owns every object made meanwhile; null otherwise.</summary>
     internal SceneRehearsal? Rehearsing { get; set; }
@@ -133,6 +138,22 @@ public sealed class World
         foreach (var root in _roots)
             if (root.Object.GetComponentInChildren<T>() is { } found) return found;
         return null;
+    }
+
+    /// <summary>
+    /// Makes room in the world's lists (updates, first runs, colliders, sequences) for <paramref name="components"/>
+    /// more components, so that bringing objects kept aside into play, or making them, allocates nothing for them there.
+    /// </summary>
+    public void MakeRoomFor(int components)
+    {
+        _all.EnsureCapacity(_all.Count + components);
+        _updaters.EnsureCapacity(_updaters.Count + components);
+        _fixedUpdaters.EnsureCapacity(_fixedUpdaters.Count + components);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + components);
+        _animators.EnsureCapacity(_animators.Count + components);
+        _pendingStart.EnsureCapacity(_pendingStart.Count + components);
+        Physics.MakeRoomFor(components);
+        Sequences.MakeRoomFor(components);
     }
 
     /// <summary>Destroys an object and everything below it, at the end of the frame or after <paramref name="delay"/> seconds.</summary>
@@ -174,6 +195,7 @@ public sealed class World
         Run(_lateUpdaters, static b => b.LateUpdate());
         Sequences.Resume(WaitKind.EndOfFrame);
         Destroys.Flush();
+        Withdrawals.Flush();
         // A scene built now is drawn before the next frame begins: its components get their first run here, so
         // that a screen's first picture is the one its set-up makes (panels hidden, labels filled), not its raw build.
         if (Scenes.RunPending()) RunPendingStarts();
@@ -222,13 +244,29 @@ public sealed class World
 
     internal void ComponentAdded(Behaviour component)
     {
-        _all.Add(component);
-        var hooks = BehaviourHooks.For(component.GetType());
-        if (hooks.HasUpdate) _updaters.Add(component);
-        if (hooks.HasFixedUpdate) _fixedUpdaters.Add(component);
-        if (hooks.HasLateUpdate) _lateUpdaters.Add(component);
-        if (component is AnimatorHandle animator) _animators.Add(animator);
+        // A component of an object out of the scene joins the lists when the object is put back.
+        if (!component.Object.IsWithdrawn) Register(component);
         component.UpdateLiveState();
+    }
+
+    /// <summary>A component put back into the scene: it joins the end of the lists as a new one would and starts again.</summary>
+    internal void Rejoin(Behaviour component)
+    {
+        // Taken off a list being walked, a component would make the walk skip the next one; its old entry, not
+        // started and so passed over, waits for the walk's end.
+        if (_updatePasses > 0 && component.Registered) _moved.Add(component);
+        else Unregister(component);
+        component.Started = false;
+        if (component is Collider2D collider) collider.Renumber();
+        Register(component);
+        component.UpdateLiveState();
+    }
+
+    /// <summary>A component of a withdrawn object leaves the lists, keeping its object.</summary>
+    internal void ComponentLeft(Behaviour component)
+    {
+        Unregister(component);
+        _pendingStart.Remove(component);
     }
 
     internal void ComponentWentLive(Behaviour component)
@@ -238,11 +276,7 @@ public sealed class World
 
     internal void ComponentRemoved(Behaviour component)
     {
-        _all.Remove(component);
-        _updaters.Remove(component);
-        _fixedUpdaters.Remove(component);
-        _lateUpdaters.Remove(component);
-        if (component is AnimatorHandle animator) _animators.Remove(animator);
+        Unregister(component);
         _pendingStart.Remove(component);
     }
 
@@ -261,6 +295,33 @@ public sealed class World
         if (root.Object.IsRehearsal) return;
         _roots.Remove(root);
         _roots.Add(root);
+    }
+
+    private void Register(Behaviour component)
+    {
+        component.Registered = true;
+        _all.Add(component);
+        var hooks = BehaviourHooks.For(component.GetType());
+        if (hooks.HasUpdate) _updaters.Add(component);
+        if (hooks.HasFixedUpdate) _fixedUpdaters.Add(component);
+        if (hooks.HasLateUpdate) _lateUpdaters.Add(component);
+        if (component is AnimatorHandle animator) _animators.Add(animator);
+    }
+
+    private void Unregister(Behaviour component)
+    {
+        component.Registered = false;
+        RemoveFirstEntries(component);
+    }
+
+    // A list's first entry of a component is its oldest.
+    private void RemoveFirstEntries(Behaviour component)
+    {
+        _all.Remove(component);
+        _updaters.Remove(component);
+        _fixedUpdaters.Remove(component);
+        _lateUpdaters.Remove(component);
+        if (component is AnimatorHandle animator) _animators.Remove(animator);
     }
 
     private SceneObject Create(string name, SceneObject? parent, bool isUi)
@@ -288,19 +349,42 @@ public sealed class World
 
     private void Run(List<Behaviour> list, Action<Behaviour> call)
     {
-        for (var i = 0; i < list.Count; i++)
+        _updatePasses++;
+        try
         {
-            var b = list[i];
-            if (b.Started && b.Live) Guard(b, call);
+            for (var i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (b.Started && b.Live) Guard(b, call);
+            }
         }
+        finally
+        {
+            EndPass();
+        }
+    }
+
+    private void EndPass()
+    {
+        if (--_updatePasses > 0) return;
+        for (var i = 0; i < _moved.Count; i++) RemoveFirstEntries(_moved[i]);
+        _moved.Clear();
     }
 
     private void StepAnimators()
     {
         // Animators are engine machinery with no Start of their own to wait for: one that went live earlier in this
         // frame (a panel shown by an update or a sequence) steps now, so the frame is drawn in its animated pose.
-        for (var i = 0; i < _animators.Count; i++)
-            if (_animators[i].Live) Guard(_animators[i], static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime));
+        _updatePasses++;
+        try
+        {
+            for (var i = 0; i < _animators.Count; i++)
+                if (_animators[i].Live) Guard(_animators[i], static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime));
+        }
+        finally
+        {
+            EndPass();
+        }
     }
 
     private void ForAll(Action<Behaviour> call)

@@ -32,6 +32,13 @@ internal sealed class SequenceScheduler(World world)
         return handle;
     }
 
+    /// <summary>Makes <paramref name="count"/> more sequences ready, so that as many more running at once allocate nothing.</summary>
+    public void MakeRoomFor(int count)
+    {
+        _running.EnsureCapacity(_running.Count + count);
+        for (var i = 0; i < count; i++) _pool.Push(new Sequence());
+    }
+
     public void Stop(Behaviour owner, string name)
     {
         foreach (var s in _running)

@@ -6,12 +6,20 @@ namespace Reefcast;
 
 /// <summary>
 /// The spawner of a level's fish: when it first runs it fills the fishing area with the opening schools, and for
-/// every fish caught it brings one new school in from beside the view. The schools live under its object.
+/// every fish caught it brings one new school in from beside the view. The schools live under its object; their
+/// pieces are made as the level loads, enough for a busy level, and reused as fish land and lone schools empty.
 /// </summary>
 public sealed class AllFishesController : Behaviour
 {
     /// <summary>The spawner of the current level, set when it first runs.</summary>
     public static AllFishesController? Instance;
+
+    // The schools a busy level brings in after its opening ones: a net takes up to five fish a cast, and every fish
+    // taken brings a school in. Beyond it a template makes new pieces.
+    private const int BusyLevelSchools = 80;
+
+    // Above an even share: the species are drawn at random.
+    private const int SpareSchoolsPerTemplate = 2;
 
     private Parts? _parts;
 
@@ -67,6 +75,7 @@ public sealed class AllFishesController : Behaviour
     protected override void Start()
     {
         Instance = this;
+        StockTemplates();
         InstantiateFishTemplate_FishingArea();
     }
 
@@ -84,6 +93,17 @@ public sealed class AllFishesController : Behaviour
         while (index == prefGroupIndex && schoolTemplates.Count > 1)
             index = TemplateIndex(Random.Range(0, GameData.UnlockedFish - 1));
         return index;
+    }
+
+    // Only the species the level can draw: those unlocked and the newest, which opens it.
+    private void StockTemplates()
+    {
+        var drawn = TemplateIndex(GameData.UnlockedFish) + 1;
+        if (drawn <= 0) return;
+        var each = (GameData.StartFishCount + BusyLevelSchools + drawn - 1) / drawn + SpareSchoolsPerTemplate;
+        var components = 0;
+        for (var i = 0; i < drawn; i++) components += schoolTemplates[i].Stock(World, each);
+        World.MakeRoomFor(components);
     }
 
     private float RandomY() => Random.Range(LimitTopLeft.Position.Y, LimitBottomRight.Position.Y);

@@ -1,6 +1,7 @@
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Physics;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Sequences;
 
@@ -8,31 +9,59 @@ namespace Reefcast;
 
 /// <summary>
 /// One fish: it trails its place in the school, now and then drifting out on a slow excursion, shows its caught
-/// look when the line takes it and, at the end of a catch, flies in an arc into the bucket and is removed.
+/// look when the line takes it and, at the end of a catch, flies in an arc into the bucket and leaves the water
+/// (kept aside by its template for a later school).
 /// Its first child carries the animator with the bool "bCaught".
 /// </summary>
 public sealed class FishController : Behaviour
 {
     public SceneTransform? TargetPostition;
     public Vec3 PositionOffset;
-    public float offsetPositionSpeed = 0.1f;
+    public float offsetPositionSpeed;
     public float t;
     public float tmp2;
     public float tPom;
     public float tPom2;
-    public bool enablePositionOffset = true;
+    public bool enablePositionOffset;
     public bool bMoveToBucket;
     public bool bScaleWhenCaught;
 
     /// <summary>The fish's species as its catalogue entry, which the fish log counts it under; -1 for none.</summary>
-    public int species = -1;
+    public int species;
     public Vec3 caughtPosition;
     public Vec3 BucketPos;
     private readonly WaitThen _round;
     private SequenceHandle _scheduler;
 
     /// <summary>Creates the fish with its one reusable excursion round.</summary>
-    public FishController() => _round = new WaitThen(SetOut);
+    public FishController()
+    {
+        _round = new WaitThen(SetOut);
+        StartOver();
+    }
+
+    /// <summary>The template that made the fish and takes it back when it lands; null for a fish made otherwise, which is destroyed.</summary>
+    internal SchoolTemplate? Template { get; set; }
+
+    /// <summary>Sets every field to a new fish's value: a reused fish swims off exactly as a new one.</summary>
+    internal void StartOver()
+    {
+        TargetPostition = null;
+        PositionOffset = Vec3.Zero;
+        offsetPositionSpeed = 0.1f;
+        t = 0;
+        tmp2 = 0;
+        tPom = 0;
+        tPom2 = 0;
+        enablePositionOffset = true;
+        bMoveToBucket = false;
+        bScaleWhenCaught = false;
+        species = -1;
+        caughtPosition = Vec3.Zero;
+        BucketPos = Vec3.Zero;
+        _scheduler = default;
+        Enabled = true;
+    }
 
     /// <summary>The line has taken this fish: it shows its caught look and a new school comes in beside the view.</summary>
     public void FishCaught()
@@ -52,6 +81,8 @@ public sealed class FishController : Behaviour
         tPom2 = 0;
         bMoveToBucket = true;
         Enabled = true;
+        // Landed already as far as the level is concerned: a later cast through its flight must not take it again.
+        if (Object.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = false;
         Object.GetComponent<FishPicture>()?.FlyToBucket(this);
     }
 
@@ -78,8 +109,8 @@ public sealed class FishController : Behaviour
             FlyToBucket();
             return;
         }
-        // A marker removed with its school counts as unset, as a destroyed transform would.
-        if (LevelPause.IsOn || TargetPostition is null || TargetPostition.Object.IsDestroyed) return;
+        // A marker gone with its school (destroyed, or kept aside for a later one) counts as unset.
+        if (LevelPause.IsOn || TargetPostition is null || TargetPostition.Object is { IsDestroyed: true } or { IsWithdrawn: true }) return;
         var dt = Time.DeltaTime;
         if (!enablePositionOffset)
         {
@@ -121,7 +152,8 @@ public sealed class FishController : Behaviour
             var sounds = SoundManager.Instance;
             sounds?.Play_Sound(sounds.FishInBucket);
             Transform.Parent?.Object.GetComponent<BucketSplash>()?.FishLanded();
-            Object.Destroy();
+            if (Template is { } template) template.TakeBack(this);
+            else Object.Destroy();
             return;
         }
         tPom2 = tmp2 * (1 - tmp2) * 3;

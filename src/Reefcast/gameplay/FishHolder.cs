@@ -12,11 +12,40 @@ public sealed class FishHolder : Behaviour
 {
     public Vec3 TargetPosition;
     public Vec3 TargetPositionOld;
-    public float speedMax = 0.8f;
-    public float speedMin = 0.3f;
-    public float speed = 0.4f;
+    public float speedMax;
+    public float speedMin;
+    public float speed;
     public float timeMove;
     public List<FishController> fishControllerArray = [];
+
+    // The first leg waits a moment where the school is; an emptied school leaves after a delay. Each is one
+    // object rewound for every school the root serves.
+    private readonly WaitThen _firstLeg;
+    private readonly WaitThen _leaving;
+
+    /// <summary>Creates the school with its reusable first leg and leaving.</summary>
+    public FishHolder()
+    {
+        _firstLeg = new WaitThen(SetPostitionOffset);
+        _leaving = new WaitThen(Leave);
+        StartOver();
+    }
+
+    /// <summary>The template that made the school and takes it back once it is empty; null for one made otherwise, which is destroyed.</summary>
+    internal SchoolTemplate? Template { get; set; }
+
+    /// <summary>Sets every field to a new school's value: a reused root glides off exactly as a new one.</summary>
+    internal void StartOver()
+    {
+        TargetPosition = Vec3.Zero;
+        TargetPositionOld = Vec3.Zero;
+        speedMax = 0.8f;
+        speedMin = 0.3f;
+        speed = 0.4f;
+        timeMove = 0;
+        fishControllerArray.Clear();
+        Enabled = true;
+    }
 
     /// <summary>Starts a new leg at once: a fresh goal in the area, its speed, and the fish turned towards it.</summary>
     public void SetPostitionOffset()
@@ -33,8 +62,16 @@ public sealed class FishHolder : Behaviour
         foreach (var fish in fishControllerArray) fish.Transform.LocalScale = facing;
     }
 
+    /// <summary>The school's last fish was taken: after <paramref name="delay"/> seconds the empty school leaves the water.</summary>
+    public void LeaveAfter(float delay) => StartSequence(_leaving.Rewind(Wait.Seconds(delay)));
+
     /// <inheritdoc />
-    protected override void Start() => StartSequence(FirstLeg());
+    protected override void Start()
+    {
+        TargetPosition = Transform.Position;
+        TargetPositionOld = TargetPosition;
+        StartSequence(_firstLeg.Rewind(Wait.Seconds(0.1f)));
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -48,11 +85,9 @@ public sealed class FishHolder : Behaviour
         else SetPostitionOffset();
     }
 
-    private IEnumerator<Wait> FirstLeg()
+    private void Leave()
     {
-        TargetPosition = Transform.Position;
-        TargetPositionOld = TargetPosition;
-        yield return Wait.Seconds(0.1f);
-        SetPostitionOffset();
+        if (Template is { } template) template.TakeBack(this);
+        else Object.Destroy();
     }
 }

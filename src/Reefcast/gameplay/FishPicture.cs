@@ -38,7 +38,16 @@ public sealed class FishPicture : Behaviour
     private float _spreadSince;
 
     /// <summary>A picture's resting state: not drawn differently, no per-frame work.</summary>
-    public FishPicture() => Enabled = false;
+    public FishPicture() => StartOver();
+
+    /// <summary>Back to the resting state, for a fish reused by a new school.</summary>
+    internal void StartOver()
+    {
+        Enabled = false;
+        _flying = null;
+        _spot = Vec2.Zero;
+        _spreadSince = 0;
+    }
 
     /// <summary>The fish went into the net as its <paramref name="index"/>-th catch.</summary>
     public void IntoNet(int index)

@@ -89,7 +89,8 @@ public sealed partial class Gameplay
         var emptied = holder is { Transform.ChildCount: 2 } ? holder : null;
         if (disable) fish.Enabled = false;
         fish.Transform.SetParent(FishingString.Object.Transform.Parent);
-        emptied?.Destroy(holderDelay);
+        if (emptied?.GetComponent<FishHolder>() is { } school) school.LeaveAfter(holderDelay);
+        else emptied?.Destroy(holderDelay);
     }
 
     /// <inheritdoc />

@@ -73,7 +73,7 @@ public sealed class Tutorial : Behaviour
         if (!bTutorial || LevelPause.IsOn) return;
         var fish = copyPositionTransform;
         // A fish that no longer exists (caught and gone, or left from an earlier scene) ends the hint like a catch.
-        if (Gameplay.Instance is not { bFishCaught: true } && fish is { Object.IsDestroyed: false }) Transform.Position = fish.Position;
+        if (Gameplay.Instance is not { bFishCaught: true } && fish is { Object: { IsDestroyed: false, IsWithdrawn: false } }) Transform.Position = fish.Position;
         else StopTutorial();
     }
 

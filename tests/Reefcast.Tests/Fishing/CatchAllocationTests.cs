@@ -1,5 +1,6 @@
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
+using Reefcast.Tests.Level;
 using Reefcast.Tests.Support;
 
 namespace Reefcast.Tests.Fishing;
@@ -14,15 +15,11 @@ public sealed class CatchAllocationTests : IDisposable
     [Theory]
     [InlineData(Names.GameTypes.Rod)]
     [InlineData(Names.GameTypes.Net)]
-    public void A_catch_allocates_nothing_but_the_school_it_brings_in_once_the_level_has_caught_before(string gameType)
+    public void A_catch_and_the_school_it_brings_in_allocate_nothing_once_the_level_has_caught_before(string gameType)
     {
         var level = new LevelFixture(gameType, saveFile: Path.Combine(_folder, "preferences.json"));
-        // The school a catch brings in is new objects still; without the spawner the rest of the catch is what is
-        // measured: the hold, the landing, the fish's picture in the net and on its flight, the bucket, the save.
         var spawner = AllFishesController.Instance!;
         var templates = spawner.schoolTemplates;
-        spawner.Object.Destroy();
-        level.Game.Driver.Step();
         FishController? fish = null;
         void PlaceFish() => fish = StillFish(level.World, templates[2]);
         var catches = 0;
@@ -41,15 +38,17 @@ public sealed class CatchAllocationTests : IDisposable
         PlaceFish();
         level.Game.Driver.Step();
 
-        // Each stretch is a tap, the catch it makes and the fish's flight into the bucket.
+        // Each stretch is a tap, the catch it makes, the school it brings in from beside the view (built of kept
+        // pieces) and the fish's flight into the bucket, where it leaves the water for a later school.
         Assert.Equal(0, Allocations.QuietestStretch(level.Game, frames: 180, afterStretch: () =>
         {
-            Assert.True(fish!.Object.IsDestroyed);
+            Assert.True(fish!.Object.IsWithdrawn);
             PlaceFish();
             level.Game.Driver.Step();
         }, beginStretch: Catch));
         Assert.Equal(4, catches);
         Assert.False(level.Gameplay.bFishing);
+        Assert.True(LevelWorld.Schools(spawner).Count >= catches, "every catch brings a school in");
     }
 
     // A school of one fish from the level's own templates, set down at the spot; its fish keeps to its place.

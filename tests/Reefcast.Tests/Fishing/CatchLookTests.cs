@@ -48,10 +48,10 @@ public sealed class CatchLookTests
         var look = fish.Transform.GetChild(0);
         var scales = new List<float>();
         var dives = new List<float>();
-        while (!fish.Object.IsRemoved)
+        while (!fish.Object.IsWithdrawn)
         {
             level.Game.Driver.Step();
-            if (fish.Object.IsRemoved) break;
+            if (fish.Object.IsWithdrawn) break;
             scales.Add(look.LocalScale.X);
             dives.Add(MathF.Abs(look.LocalRotation));
             var arc = fish.tmp2 * (1 - fish.tmp2) * 3;
@@ -74,10 +74,10 @@ public sealed class CatchLookTests
         var splash = bucket.Find("Splash")!.GetComponent<Engine.Animation.AnimatorHandle>()!;
         var count = level.Gameplay.GameCoins[0].Transform;
         level.Tap(new Vec2(2, -2.5f));
-        while (!fish.Object.IsRemoved)
+        while (!fish.Object.IsWithdrawn)
         {
             level.Game.Driver.Step();
-            if (fish.Object.IsRemoved) break;
+            if (fish.Object.IsWithdrawn) break;
             Assert.Equal(1, count.LocalScale.X);
             Assert.False(splash.IsInState(Names.Animator.BucketSplash), "the bucket splashed before the fish landed");
         }

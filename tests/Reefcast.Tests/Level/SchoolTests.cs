@@ -103,7 +103,7 @@ public sealed class SchoolTests
     }
 
     [Fact]
-    public void Pause_freezes_schools_and_fish_but_a_fish_on_its_way_to_the_bucket_lands_and_is_removed()
+    public void Pause_freezes_schools_and_fish_but_a_fish_on_its_way_to_the_bucket_lands_and_leaves_the_water()
     {
         _game.Driver.RunFor(3);
         var level = LevelWorld.Controller(_game.World, paused: true);
@@ -117,7 +117,7 @@ public sealed class SchoolTests
         _game.Driver.RunFor(2);
 
         Assert.Equal(before, still.Select(f => f.Transform.Position).Concat(LevelWorld.Schools(_spawner).Select(s => s.Transform.Position)));
-        Assert.True(flying.Object.IsRemoved);
+        Assert.True(flying.Object.IsWithdrawn);
         level.bPause = false;
         _game.Driver.Step(5);
         Assert.NotEqual(before, still.Select(f => f.Transform.Position).Concat(LevelWorld.Schools(_spawner).Select(s => s.Transform.Position)));
@@ -136,11 +136,11 @@ public sealed class SchoolTests
         var rise = 0f;
         var frames = 0;
         SceneObject obj = fish.Object;
-        while (!obj.IsDestroyed && frames < 60)
+        while (!obj.IsWithdrawn && frames < 60)
         {
             _game.Driver.Step();
             frames++;
-            if (obj.IsDestroyed) break;
+            if (obj.IsWithdrawn) break;
             var p = fish.Transform.Position;
             var straight = Vec3.Lerp(start, end, fish.tmp2);
             Assert.Equal(straight.X, p.X, 4);
@@ -148,6 +148,7 @@ public sealed class SchoolTests
         }
         Assert.InRange(frames * _game.Driver.FrameTime, 0.3f, 1 / 3f + 2 * _game.Driver.FrameTime);
         Assert.Equal(0.75f, rise, 3);
-        Assert.Same(bucket.Transform, fish.Transform.Parent);
+        // Landed, it leaves the bucket and the water, kept aside for a later school.
+        Assert.Empty(bucket.Transform.Children);
     }
 }

@@ -32,23 +32,45 @@ public sealed class FishLook
     /// <summary>The size of the species' pictures in world units.</summary>
     public Vec2 Size => _body.Size;
 
-    /// <summary>Adds the look to <paramref name="fish"/> as its first child.</summary>
+    /// <summary>
+    /// Adds the look to <paramref name="fish"/> as its first child; on a fish that has it already (a reused one) it
+    /// sets the look back as it is made: places, pictures, sorting. Its animator starts over as the fish goes live.
+    /// </summary>
     public void Build(SceneObject fish)
+    {
+        if (fish.Transform.ChildCount == 0) Make(fish);
+        var look = fish.Transform.GetChild(0);
+        Place(look, Vec2.Zero);
+        // The fish's own tail pace is set as it starts; until then it beats at the animator's first speed.
+        look.Object.GetComponent<AnimatorHandle>()!.Speed = 1;
+        Dress(look.GetChild(0), _tail, _tailJoint);
+        Dress(look.GetChild(1), _body, Vec2.Zero);
+    }
+
+    private void Make(SceneObject fish)
     {
         var world = fish.World;
         var look = world.CreateObject("Look", fish);
-        var tail = Renderer(world.CreateObject("Tail", look), _tail);
-        tail.Transform.LocalPosition = new Vec3(_tailJoint);
-        Renderer(world.CreateObject("Body", look), _body);
+        world.CreateObject("Tail", look).AddComponent<SpriteRenderer>();
+        world.CreateObject("Body", look).AddComponent<SpriteRenderer>();
         look.AddComponent<AnimatorHandle>().Controller = _controller;
     }
 
-    private static SceneObject Renderer(SceneObject obj, Sprite sprite)
+    private static void Dress(SceneTransform part, Sprite sprite, Vec2 at)
     {
-        var renderer = obj.AddComponent<SpriteRenderer>();
+        Place(part, at);
+        var renderer = part.Object.GetComponent<SpriteRenderer>()!;
         renderer.Sprite = sprite;
+        renderer.Color = Rgba.White;
         renderer.SortingLayer = "Fish";
-        return obj;
+        renderer.SortingOrder = 0;
+    }
+
+    private static void Place(SceneTransform t, Vec2 at)
+    {
+        t.LocalPosition = new Vec3(at);
+        t.LocalEulerAngles = Vec3.Zero;
+        t.LocalScale = Vec3.One;
     }
 
     private static AnimatorController Controller(Sprite body, Sprite caught)
