@@ -3,7 +3,6 @@ using Reefcast.Desktop.Text;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Input;
 using Reefcast.Engine.Rendering;
-using Reefcast.Engine.Ui;
 
 namespace Reefcast.Desktop.Drawing;
 
@@ -33,7 +32,7 @@ public sealed class DrawPlanner
         {
             ref readonly var item = ref items[i];
             var inWorld = i < list.SpriteCount;
-            var mapping = inWorld ? world : CanvasMapping(item.Canvas, view);
+            var mapping = inWorld ? world : ViewMapping.ForCanvas(item.Canvas?.ReferenceResolution ?? DefaultCanvas, view);
             var placement = Placement.Of(item.Origin, item.Size, item.Pivot, item.Rotation, mapping);
             if (item.Kind == DrawKind.Text) AddText(item, placement, mapping, inWorld);
             else if (item.Sprite is not { } sprite) AddFilled(DrawCommandKind.Rectangle, null, placement, item);
@@ -68,17 +67,10 @@ public sealed class DrawPlanner
         var rasterScale = mapping.ScaleY * (inWorld ? rectScale : 1);
         ref var c = ref Add(DrawCommandKind.Text, null, default, item.Color, default);
         c.Text = text;
-        c.TextKey = KeyOf(text, item.Color, rasterScale);
+        c.TextKey = TextKey.Of(text.Text, text.FontSize * rasterScale, item.Color, text.OutlineColor, text.OutlineWidth * rasterScale, (int)text.Alignment % 3);
         c.TextRect = placement;
         c.TextScale = inWorld ? 1 : rectScale;
     }
-
-    /// <summary>The key of <paramref name="text"/> drawn in <paramref name="color"/>, rasterised <paramref name="rasterScale"/> window pixels to a unit.</summary>
-    public static TextKey KeyOf(UiText text, Rgba color, float rasterScale) =>
-        TextKey.Of(text.Text, text.FontSize * rasterScale, color, text.OutlineColor, text.OutlineWidth * rasterScale, (int)text.Alignment % 3);
-
-    /// <summary>The pixels per canvas unit of a screen canvas of <paramref name="canvas"/> (null: the default) over <paramref name="view"/>.</summary>
-    public static ViewMapping CanvasMapping(UiCanvas? canvas, Letterbox view) => ViewMapping.ForCanvas(canvas?.ReferenceResolution ?? DefaultCanvas, view);
 
     private ref DrawCommand Add(DrawCommandKind kind, Sprite? sprite, Quad quad, Rgba color, Vec2 pictureSize)
     {
