@@ -47,7 +47,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         var sounds = new SoundLoading(game.Game, game.Loading, sound.IsReady);
         using var texts = TextTextures.Create(game.Log);
         var renderer = new FrameRenderer(art, texts);
-        var preparation = new ScenePreparation(world, texts);
+        var preparation = new ScenePreparation(world, texts, art);
         game.WindowMode.Apply(window);
         art.StartLoading(window.View.Height);
         if (script is not null)

@@ -1,10 +1,12 @@
 using Raylib_cs;
+using Reefcast.Desktop.App;
 using Reefcast.Desktop.Art;
 using Reefcast.Desktop.Drawing;
 using Reefcast.Desktop.Layout;
 using Reefcast.Desktop.Tests.Support;
 using Reefcast.Desktop.Text;
 using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
@@ -34,26 +36,31 @@ public sealed class TextPreparationTests : IDisposable
     public void A_prepared_scene_shows_its_texts_and_numbers_hidden_panels_included_without_rasterising_any(int width, int height)
     {
         var view = Letterbox.Fit(width, height);
-        var canvas = _w.Canvas();
-        Text(canvas, "Play", 48, outline: 3);
-        var panel = _w.World.CreateUiObject("Panel", canvas);
-        Text(panel, "Time's up!", 36, outline: 4);
-        Text(panel, "0", 48, outline: 4);
-        Text(panel, "Your coins", 27, outline: 0);
-        // A world-space label, laid out like the line's: a canvas scaled into the world.
-        var line = _w.World.CreateUiObject("Line");
-        line.AddComponent<UiCanvas>().WorldSpace = true;
-        line.Transform.LocalScale = new Vec3(0.01f, 0.01f, 1);
-        Text(line, "Hooked!", 50, outline: 2);
-        panel.SetActive(false);
+        SceneObject? panel = null;
+        _w.World.Scenes.Register("Level", world =>
+        {
+            var canvas = _w.Canvas();
+            Text(canvas, "Play", 48, outline: 3);
+            panel = world.CreateUiObject("Panel", canvas);
+            Text(panel, "Time's up!", 36, outline: 4);
+            Text(panel, "0", 48, outline: 4);
+            Text(panel, "Your coins", 27, outline: 0);
+            // A world-space label, laid out like the line's: a canvas scaled into the world.
+            var line = world.CreateUiObject("Line");
+            line.AddComponent<UiCanvas>().WorldSpace = true;
+            line.Transform.LocalScale = new Vec3(0.01f, 0.01f, 1);
+            Text(line, "Hooked!", 50, outline: 2);
+            panel.SetActive(false);
+        });
+        using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
+        var preparation = new ScenePreparation(_w.World, _texts, art);
+        _w.World.Scenes.LoadNow("Level");
         _w.Draw();
-
-        var keys = new List<TextKey>();
-        SceneTexts.Collect(_w.World, _w.World.Camera, view, keys);
-        _texts.Prepare(keys);
+        preparation.AfterTick(view);
+        Assert.NotEmpty(preparation.Texts);
         WaitUntilPrepared();
         var uploaded = _uploads.Count;
-        panel.SetActive(true);
+        panel!.SetActive(true);
         var shown = ShowFrame(view);
 
         Assert.Equal(5, shown);
