@@ -35,6 +35,9 @@ internal static class HostTable
         Alone(runs, "art: uploading, main thread (ms)", r => r.Start["upload_ms"], "0.0");
         Alone(runs, "art: all on the GPU after (ms)", r => r.Start["ready_after_ms"], "0");
         Alone(runs, "level: seconds measured, to 3 s into its end panel", r => r.Level.Values("frames_ms").Length / 60.0, "0.0");
+        Alone(runs, "level: frames until the host took its prepared texts in", r => Figure(r.Level, "prepared_after_frames"), "0");
+        Alone(runs, "level: managed bytes in those frames, all threads", r => Figure(r.Level, "managed_bytes_preparing"), "0");
+        Alone(runs, "level: managed bytes in those frames, host", r => Figure(r.Level, "managed_bytes_host_preparing"), "0");
         Alone(runs, "level: pictures rasterised again", r => r.Level["level_art_rasters"], "0");
         Alone(runs, "level: texts rasterised whole", r => r.Level["level_text_rasters"], "0");
         Alone(runs, "level: glyphs rasterised", r => Figure(r.Level, "level_glyph_rasters"), "0");

@@ -33,6 +33,9 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
     private double _textMs;
     private long _residentBytes;
     private long _probeBytes;
+    private int _preparedAt = -1;
+    private long _preparingBytes;
+    private long _preparingHostBytes;
     private bool _over;
 
     // A scripted run rasterises pictures again on the spot, so its screenshots do not depend on the machine's speed;
@@ -50,8 +53,15 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
             (_gen0, _gen1, _gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             (_rasters, _textRasters, _glyphRasters, _textMs) = (Art.Timings.Rasters, Texts.Rasterised, Texts.GlyphsRasterised, Texts.RasterisingTime.TotalMilliseconds);
             _counting = true;
-            return;
         }
+        if (_preparedAt < 0 && Texts.Preparing == 0)
+        {
+            // The frames the host spends taking in the scene's prepared texts are counted, and also reported apart.
+            _preparedAt = frame;
+            _preparingBytes = GC.GetTotalAllocatedBytes(precise: true) - _bytes;
+            _preparingHostBytes = GC.GetAllocatedBytesForCurrentThread() - _mainBytes - _tickBytes;
+        }
+        if (frame == 0) return;
         (_frames[frame - 1], _ticks[frame - 1], _jits[frame - 1]) = (ms, TickMs, JitMs);
         _measured = frame;
         // The level's last frame is three seconds into its end panel, however long its play lasted.
@@ -99,6 +109,9 @@ internal sealed class LevelObserver(World world, string folder) : RunObserver
         yield return ("jit_ms", _jits[.._measured]);
         yield return ("resident_mb", [Mb(_residentBytes)]);
         yield return ("peak_resident_mb", [Mb(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64)]);
+        yield return ("prepared_after_frames", [_preparedAt]);
+        yield return ("managed_bytes_preparing", [_preparingBytes]);
+        yield return ("managed_bytes_host_preparing", [_preparingHostBytes]);
         yield return ("managed_bytes", [_bytes]);
         yield return ("managed_bytes_main", [_mainBytes]);
         yield return ("managed_bytes_host", [_mainBytes - _tickBytes]);

@@ -47,6 +47,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         var sounds = new SoundLoading(game.Game, game.Loading, sound.IsReady);
         using var texts = TextTextures.Create(game.Log);
         var renderer = new FrameRenderer(art, texts);
+        var preparation = new ScenePreparation(world, texts, art);
         game.WindowMode.Apply(window);
         art.StartLoading(window.View.Height);
         if (script is not null)
@@ -78,6 +79,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
             while (!_quit && !window.CloseRequested && player is not { Finished: true })
             {
                 art.Update(window.View.Height);
+                texts.Update();
                 game.Loading.Art = art.Progress;
                 sounds.HandOver(sound, game.Log, wait: false);
                 var view = window.View;
@@ -102,6 +104,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 observer?.Ticking();
                 world.Tick(dt);
                 observer?.Ticked();
+                preparation.AfterTick(view);
                 ApplyWindowMode(window);
                 sound.Mirror(world.Sounds);
                 game.Links.ReportExits();

@@ -32,6 +32,12 @@ internal sealed class ArtEntry(string name)
     /// <summary>True while another raster of it is being made, so only one is ever in flight.</summary>
     public bool Busy;
 
+    /// <summary>
+    /// The raster it had before a scene's preparation readied another for a hidden panel, until it is drawn; main
+    /// thread only.
+    /// </summary>
+    public RasterPlan? BeforePreparing;
+
     /// <summary>True once a draw asked for it before it was loaded, so the workers take it next.</summary>
     public bool Wanted;
 

@@ -24,6 +24,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     private readonly ConcurrentQueue<ArtEntry> _wanted = new();
     private readonly ConcurrentQueue<Done> _ready = new();
     private readonly List<Task> _tasks = [];
+    private readonly List<ArtEntry> _prepared = [];
     private readonly TaskCompletionSource<int> _firstHeight = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _pass;
     private int _viewHeight = 1080;
@@ -117,9 +118,40 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
             entry.Wanted = true;
             return false;
         }
+        entry.BeforePreparing = null;
         if (!entry.Busy && entry.Watch.Observe(_frame, drawn, entry.Size, entry.Mipmapped) is { } plan) Rerasterise(entry, plan);
         texture = entry.Texture;
         return true;
+    }
+
+    /// <summary>
+    /// Readies, ahead of their first showings, the rasters a scene's hidden pictures would ask for when shown at the
+    /// sizes of <paramref name="pictures"/> (on a worker, or at once in <see cref="Synchronous"/> mode); a picture still
+    /// loading is left to its loading. A picture readied for an earlier scene and not drawn since gets its raster back,
+    /// unless this scene wants it too: a panel that never showed leaves no larger raster behind for a scene that draws
+    /// the same picture smaller (a fish of the catalogue, swimming in a level).
+    /// </summary>
+    public void PrepareScene(IReadOnlyList<(Sprite Sprite, Vec2 Drawn)> pictures)
+    {
+        var earlier = _prepared.ToArray();
+        _prepared.Clear();
+        foreach (var (sprite, drawn) in pictures)
+        {
+            if (!_entries.TryGetValue(sprite.Path, out var entry) || !entry.HasTexture) continue;
+            if (entry.BeforePreparing is not null) _prepared.Add(entry);
+            else if (!entry.Busy && entry.Watch.Foresee(drawn, entry.Size, entry.Mipmapped) is { } plan)
+            {
+                entry.BeforePreparing = new RasterPlan(entry.Size, entry.Mipmapped);
+                _prepared.Add(entry);
+                Rerasterise(entry, plan);
+            }
+        }
+        foreach (var entry in earlier)
+        {
+            if (entry.BeforePreparing is not { } before || entry.Busy || _prepared.Contains(entry)) continue;
+            entry.BeforePreparing = null;
+            Rerasterise(entry, before);
+        }
     }
 
     /// <inheritdoc />

@@ -55,15 +55,7 @@ public sealed class RasterWatch
     /// </summary>
     public RasterPlan? Observe(int frame, Vec2 drawn, (int Width, int Height) raster, bool mipmapped)
     {
-        var across = MathF.Abs(drawn.X) / raster.Width;
-        var down = MathF.Abs(drawn.Y) / raster.Height;
-        var scale = (SameAcross, SameDownwards) switch
-        {
-            (false, false) => MathF.Max(across, down),
-            (true, false) => down,
-            (false, true) => across,
-            _ => 1,
-        };
+        var scale = Scale(drawn, raster);
         var first = !_drawn;
         if (first || scale > _largest || scale < _smallest)
         {
@@ -78,17 +70,43 @@ public sealed class RasterWatch
         _drawn = true;
         _lastFrame = frame;
 
-        if (first && SameDownwards != SameAcross && MathF.Abs(scale - 1) > Fitted)
+        if (first) return FirstShowing(scale, raster, mipmapped);
+        if (_outsideSince < 0 || frame - _outsideSince < SettleFrames || frame - _changedAt < SettleFrames) return null;
+        var grow = _largest > Larger;
+        var levels = mipmapped || _smallest / MathF.Max(1, _largest) < Smaller;
+        return Changed(new RasterPlan(grow ? RasterSizing.Fit(Size(raster), _largest) : raster, levels), raster, mipmapped);
+    }
+
+    /// <summary>
+    /// The raster the first showing of the picture at <paramref name="drawn"/> pixels would ask for, without counting
+    /// it as drawn; null once it has been drawn since its raster was made, or when that raster will do.
+    /// </summary>
+    public RasterPlan? Foresee(Vec2 drawn, (int Width, int Height) raster, bool mipmapped) =>
+        _drawn ? null : FirstShowing(Scale(drawn, raster), raster, mipmapped);
+
+    private RasterPlan? FirstShowing(float scale, (int Width, int Height) raster, bool mipmapped)
+    {
+        if (SameDownwards != SameAcross && MathF.Abs(scale - 1) > Fitted)
         {
             // Stretched along its length, it is drawn from a raster as wide (or as tall) as it is drawn.
             var size = SameDownwards ? (OddSide(raster.Width * scale), raster.Height) : (raster.Width, OddSide(raster.Height * scale));
             return Changed(new RasterPlan(size, mipmapped), raster, mipmapped);
         }
-        if (first) return scale > Larger ? Changed(new RasterPlan(RasterSizing.Fit(Size(raster), scale), mipmapped), raster, mipmapped) : null;
-        if (_outsideSince < 0 || frame - _outsideSince < SettleFrames || frame - _changedAt < SettleFrames) return null;
-        var grow = _largest > Larger;
-        var levels = mipmapped || _smallest / MathF.Max(1, _largest) < Smaller;
-        return Changed(new RasterPlan(grow ? RasterSizing.Fit(Size(raster), _largest) : raster, levels), raster, mipmapped);
+        return scale > Larger ? Changed(new RasterPlan(RasterSizing.Fit(Size(raster), scale), mipmapped), raster, mipmapped) : null;
+    }
+
+    // How much larger than its raster the picture is drawn, along the axes that a larger raster would sharpen.
+    private float Scale(Vec2 drawn, (int Width, int Height) raster)
+    {
+        var across = MathF.Abs(drawn.X) / raster.Width;
+        var down = MathF.Abs(drawn.Y) / raster.Height;
+        return (SameAcross, SameDownwards) switch
+        {
+            (false, false) => MathF.Max(across, down),
+            (true, false) => down,
+            (false, true) => across,
+            _ => 1,
+        };
     }
 
     // A raster already at the largest size allowed is as good as it gets.

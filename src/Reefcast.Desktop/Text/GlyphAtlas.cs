@@ -20,7 +20,8 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
     private const int Gap = 1;
     private const string NumberCharacters = "0123456789:.,+-/% ";
 
-    private readonly Dictionary<(char C, int Size, int Quarters), Glyph> _glyphs = [];
+    // Room for a few dozen styles, so that placing prepared glyphs during play does not grow it.
+    private readonly Dictionary<(char C, int Size, int Quarters), Glyph> _glyphs = new(1024);
     private readonly Dictionary<int, SKFont> _fonts = [];
     private readonly HashSet<(int Size, int Quarters)> _styles = [];
     private PlacedGlyph[] _placed = new PlacedGlyph[64];
@@ -93,26 +94,55 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
         pages.Dispose();
     }
 
+    /// <summary>
+    /// Marks the style of numbers at <paramref name="sizePx"/> with an outline <paramref name="quarters"/> quarter
+    /// pixels wide as prepared, and returns false when it already was: its glyphs are then drawn elsewhere
+    /// (<see cref="Draw"/>, on a worker) and handed in with <see cref="Add"/>, or drawn here at its first layout.
+    /// </summary>
+    public bool Prepare(int sizePx, int quarters) => _styles.Add((sizePx, quarters));
+
+    /// <summary>Every glyph picture of a style, fill and outline, drawn on any thread for <see cref="Add"/> to place.</summary>
+    public static List<DrawnGlyph> Draw(SKTypeface typeface, int sizePx, int quarters)
+    {
+        var drawn = new List<DrawnGlyph>(2 * NumberCharacters.Length);
+        using var font = TextRasterizer.Font(typeface, sizePx);
+        foreach (var c in NumberCharacters)
+        {
+            drawn.Add(DrawGlyph(c, font, sizePx, 0));
+            if (quarters > 0) drawn.Add(DrawGlyph(c, font, sizePx, quarters));
+        }
+        return drawn;
+    }
+
+    /// <summary>Places a glyph drawn by <see cref="Draw"/> in the pages, unless it is there already; disposes its raster.</summary>
+    public void Add(DrawnGlyph drawn)
+    {
+        using (drawn.Raster)
+            if (!_glyphs.ContainsKey((drawn.C, drawn.SizePx, drawn.Quarters))) _glyphs.Add((drawn.C, drawn.SizePx, drawn.Quarters), Place(drawn));
+    }
+
     // The fill of a glyph with quarters 0, else its outline that many quarter pixels wide.
     private Glyph Get(char c, int size, int quarters)
     {
         if (_glyphs.TryGetValue((c, size, quarters), out var glyph)) return glyph;
-        glyph = Rasterize(c, Font(size), quarters / 4f);
+        var drawn = DrawGlyph(c, Font(size), size, quarters);
+        using (drawn.Raster) glyph = Place(drawn);
         _glyphs.Add((c, size, quarters), glyph);
         Rasterised++;
         return glyph;
     }
 
-    private Glyph Rasterize(char c, SKFont font, float outline)
+    private static DrawnGlyph DrawGlyph(char c, SKFont font, int size, int quarters)
     {
+        var outline = quarters / 4f;
         var s = c.ToString();
         var advance = font.MeasureText(s, out var ink);
-        if (ink.IsEmpty) return new Glyph(0, default, Vec2.Zero, Vec2.Zero, advance);
+        if (ink.IsEmpty) return new DrawnGlyph(c, size, quarters, null, 0, 0, advance);
         var left = (int)MathF.Floor(ink.Left - outline) - 1;
         var top = (int)MathF.Floor(ink.Top - outline) - 1;
         var width = (int)MathF.Ceiling(ink.Right + outline) + 1 - left;
         var height = (int)MathF.Ceiling(ink.Bottom + outline) + 1 - top;
-        using var raster = new Raster(width, height);
+        var raster = new Raster(width, height);
         using (var surface = RasterSurface.Open(raster))
         using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
         {
@@ -120,10 +150,17 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
             if (outline > 0) (paint.Style, paint.StrokeJoin, paint.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, outline * 2);
             surface.Canvas.DrawText(s, -left, -top, SKTextAlign.Left, font, paint);
         }
+        return new DrawnGlyph(c, size, quarters, raster, left, top, advance);
+    }
+
+    private Glyph Place(DrawnGlyph drawn)
+    {
+        if (drawn.Raster is not { } raster) return new Glyph(0, default, Vec2.Zero, Vec2.Zero, drawn.Advance);
+        var (width, height) = (raster.Width, raster.Height);
         var (page, x, y) = Place(width, height);
         pages.Write(page, x, y, raster);
         var region = new PictureRegion((float)x / PageSize, (float)y / PageSize, (float)(x + width) / PageSize, (float)(y + height) / PageSize);
-        return new Glyph(page, region, new Vec2(left, top), new Vec2(width, height), advance);
+        return new Glyph(page, region, new Vec2(drawn.Left, drawn.Top), new Vec2(width, height), drawn.Advance);
     }
 
     private (int Page, int X, int Y) Place(int width, int height)

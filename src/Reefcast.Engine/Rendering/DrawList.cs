@@ -1,3 +1,4 @@
+using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
@@ -20,6 +21,7 @@ public sealed class DrawList
     private DrawItem[] _items = new DrawItem[256];
     private int _sequence;
     private SortingLayers? _layers;
+    private bool _hiddenToo;
 
     /// <summary>How many items there are.</summary>
     public int Count { get; private set; }
@@ -31,8 +33,17 @@ public sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
 
     /// <summary>Collects what <paramref name="world"/> shows now.</summary>
-    public void Build(World world)
+    public void Build(World world) => Collect(world, hiddenToo: false);
+
+    /// <summary>
+    /// Collects what <paramref name="world"/>'s objects would show if every one of them were active, enabled and
+    /// opaque, as they stand now: a host readies its pictures with it before a hidden panel's first showing.
+    /// </summary>
+    public void BuildAll(World world) => Collect(world, hiddenToo: true);
+
+    private void Collect(World world, bool hiddenToo)
     {
+        _hiddenToo = hiddenToo;
         Count = 0;
         _sequence = 0;
         _layers = world.SortingLayers;
@@ -41,34 +52,44 @@ public sealed class DrawList
             var root = world.Roots[i];
             var canvas = root.Object.GetComponent<UiCanvas>();
             if (canvas is null) CollectWorld(root, null, 1);
-            else if (canvas.WorldSpace && canvas.IsActiveAndEnabled) CollectWorld(root, canvas, 1);
+            else if (canvas.WorldSpace && Shows(canvas)) CollectWorld(root, canvas, 1);
         }
         // Sorting a span with a Comparison: Array.Sort with an IComparer wraps the comparer in a new delegate on every call.
         _items.AsSpan(0, Count).Sort(BySortKey);
         SpriteCount = Count;
+        if (hiddenToo)
+        {
+            foreach (var root in world.Roots)
+                if (root.Object.GetComponent<UiCanvas>() is { WorldSpace: false } canvas) CollectUi(canvas, root, root.Object.Rect!.ToCanvas, 1);
+            return;
+        }
         var canvases = world.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
             CollectUi(canvases[i], canvases[i].Object.Transform, canvases[i].Object.Rect!.ToCanvas, 1);
     }
 
+    private bool Shows(SceneObject obj) => _hiddenToo || obj.ActiveInHierarchy;
+
+    private bool Shows(Behaviour component) => _hiddenToo || component.IsActiveAndEnabled;
+
     /// <summary>Sprites, and the graphics of a world-space canvas, placed by their transforms in world units.</summary>
     private void CollectWorld(SceneTransform t, UiCanvas? worldCanvas, float alpha)
     {
         var obj = t.Object;
-        if (!obj.ActiveInHierarchy) return;
+        if (!Shows(obj)) return;
         // A canvas below a world object draws where that object takes it, in its own sorting; a screen canvas
         // there is not part of the world.
         if (obj.Rect is not null && obj.GetComponent<UiCanvas>() is { } nested && nested != worldCanvas)
         {
-            if (!nested.WorldSpace || !nested.IsActiveAndEnabled) return;
+            if (!nested.WorldSpace || !Shows(nested)) return;
             worldCanvas = nested;
         }
-        if (worldCanvas is not null && obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        if (worldCanvas is not null && obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group && !_hiddenToo) alpha *= group.Alpha;
         if (alpha <= 0) return;
         for (var i = 0; i < obj.Components.Count; i++)
         {
             var c = obj.Components[i];
-            if (c is SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } sprite } r)
+            if (c is SpriteRenderer { Sprite: { } sprite } r && Shows(r))
             {
                 var scale = t.LossyScale;
                 ref var item = ref Add();
@@ -83,7 +104,7 @@ public sealed class DrawList
                 item.Layer = _layers!.IndexOf(r.SortingLayer);
                 item.Order = r.SortingOrder;
             }
-            else if (worldCanvas is not null && c is UiGraphic { IsActiveAndEnabled: true } g && obj.Rect is { } rect)
+            else if (worldCanvas is not null && c is UiGraphic g && Shows(g) && obj.Rect is { } rect)
             {
                 var scale = t.LossyScale;
                 ref var item = ref Add();
@@ -99,12 +120,12 @@ public sealed class DrawList
     private void CollectUi(UiCanvas canvas, SceneTransform t, Affine2 frame, float alpha)
     {
         var obj = t.Object;
-        if (!obj.ActiveInHierarchy || obj.Rect is not { } rect) return;
-        if (obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        if (!Shows(obj) || obj.Rect is not { } rect) return;
+        if (obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group && !_hiddenToo) alpha *= group.Alpha;
         if (alpha <= 0) return;
         for (var i = 0; i < obj.Components.Count; i++)
         {
-            if (obj.Components[i] is not UiGraphic { IsActiveAndEnabled: true } g) continue;
+            if (obj.Components[i] is not UiGraphic g || !Shows(g)) continue;
             ref var item = ref Add();
             Describe(ref item, g, rect, canvas, frame.Apply(Vec2.Zero), frame.Scale, frame.Rotation, alpha);
         }

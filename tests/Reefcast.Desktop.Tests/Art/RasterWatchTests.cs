@@ -31,6 +31,30 @@ public sealed class RasterWatchTests
         if (plan is { } q) Assert.Equal(mipmapped, q.Mipmapped);
     }
 
+    public static TheoryData<string, bool, float, float, (int, int)?> Foreseen => new()
+    {
+        { "drawn at its size", false, 100, 50, null },
+        { "drawn twice as large", false, 200, 100, (200, 100) },
+        { "a line drawn narrower than its raster, at any length", true, 41, 900, (41, 50) },
+        { "a line drawn as wide as its raster", true, 100, 900, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Foreseen))]
+    public void A_first_showing_is_foreseen_as_it_would_ask_and_not_once_drawn(string why, bool line, float width, float height, (int, int)? size)
+    {
+        var watch = new RasterWatch();
+        watch.Reset(sameDownwards: line, sameAcross: false);
+        var drawn = new Vec2(width, height);
+
+        var foreseen = watch.Foresee(drawn, Raster, mipmapped: false);
+        var observed = watch.Observe(0, drawn, Raster, mipmapped: false);
+
+        Assert.True(size == foreseen?.Size, $"{why}: foreseen {foreseen}");
+        Assert.Equal(observed, foreseen);
+        Assert.Null(watch.Foresee(drawn, Raster, mipmapped: false));
+    }
+
     [Fact]
     public void A_raster_with_mip_levels_is_left_alone_however_small_it_is_drawn()
     {
@@ -63,6 +87,8 @@ public sealed class RasterWatchTests
     public void Watching_the_pictures_of_a_steady_frame_allocates_nothing()
     {
         var watches = Enumerable.Range(0, 100).Select(_ => new RasterWatch()).ToArray();
+        // A first call outside the measurement: the runtime's first-time work for the calls is not the watch's.
+        new RasterWatch().Observe(0, new Vec2(90, 45), Raster, mipmapped: false);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 300; frame++)
             foreach (var watch in watches) watch.Observe(frame, new Vec2(90 + frame % 7, 45), Raster, mipmapped: false);

@@ -41,6 +41,37 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Building_all_takes_in_what_is_hidden_placed_as_it_will_show()
+    {
+        Sprite("shown", "Default", 0);
+        Sprite("inactive", "Default", 0).SetActive(false);
+        Sprite("disabled", "Default", 0).GetComponent<SpriteRenderer>()!.Enabled = false;
+        Sprite("no picture", "Default", 0).GetComponent<SpriteRenderer>()!.Sprite = null;
+        var canvas = Canvas("canvas", 0);
+        var panel = _t.World.CreateUiObject("panel", canvas);
+        panel.Rect!.SizeDelta = new Vec2(-200, -100);
+        panel.AddComponent<UiGroup>().Alpha = 0;
+        Picture(panel, "panel image");
+        panel.SetActive(false);
+        var hiddenCanvas = Canvas("hidden canvas", 1);
+        Picture(hiddenCanvas, "hidden canvas image");
+        hiddenCanvas.SetActive(false);
+        _t.Driver.Step();
+
+        var all = _t.Driver.DrawList;
+        all.BuildAll(_t.World);
+        var names = all.Items.ToArray().Select(i => i.Sprite!.Path).ToArray();
+        var hiddenPanelImage = all.Items[Array.IndexOf(names, "panel image")];
+        Assert.Equal(["shown", "inactive", "disabled", "panel image", "hidden canvas image"], names);
+        Assert.Equal(["shown"], Build().Select(i => i.Sprite!.Path));
+        panel.SetActive(true);
+        panel.GetComponent<UiGroup>()!.Alpha = 1;
+        var shownPanelImage = Build().Single(i => i.Sprite!.Path == "panel image");
+        Assert.Equal(shownPanelImage.Size, hiddenPanelImage.Size);
+        Assert.Equal(shownPanelImage.Origin, hiddenPanelImage.Origin);
+    }
+
+    [Fact]
     public void UI_comes_after_the_sprites_in_canvas_order()
     {
         var front = Canvas("front", 3);
@@ -153,6 +184,13 @@ public sealed class DrawListTests
         var obj = _t.World.CreateUiObject(name);
         obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
         return obj;
+    }
+
+    private void Picture(SceneObject parent, string name)
+    {
+        var image = Image(parent, name);
+        image.Rect.Stretch();
+        image.Sprite = new Sprite(name, 3, 2);
     }
 
     private UiImage Image(SceneObject parent, string name) => _t.World.CreateUiObject(name, parent).AddComponent<UiImage>();

@@ -1,0 +1,66 @@
+using Reefcast.Desktop.Art;
+using Reefcast.Desktop.Drawing;
+using Reefcast.Desktop.Layout;
+using Reefcast.Desktop.Text;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Rendering;
+using Reefcast.Engine.Scenes;
+
+namespace Reefcast.Desktop.App;
+
+/// <summary>
+/// Readies what each scene the world builds will show, so that its first showings, whenever they come, find their
+/// pictures made: at the end of the frame a scene was built in (its components have set their texts up by then),
+/// everything the world's objects would draw if all were shown, hidden panels included, is planned as the renderer
+/// plans a frame; its texts and number styles go to <see cref="TextTextures.Prepare"/>, and the pictures that are not
+/// shown now to <see cref="ArtLibrary.PrepareScene"/> at the sizes they are laid out at. A picture shown now is left to
+/// the frame's own drawing, which sees it at the size its animation really gives it (a pose set by an animator
+/// from the next frame on is not the one the scene was built in). It runs before that frame is drawn, so a picture
+/// readied for an earlier scene's hidden panel gets its raster back before this scene first draws it.
+/// </summary>
+public sealed class ScenePreparation
+{
+    private readonly World _world;
+    private readonly TextTextures _texts;
+    private readonly ArtLibrary _art;
+    private readonly DrawList _all = new();
+    private readonly DrawList _shown = new();
+    private readonly HashSet<string> _shownPictures = new(StringComparer.Ordinal);
+    private readonly DrawPlanner _planner = new();
+    private bool _due;
+
+    /// <summary>Watches <paramref name="world"/>'s scene loads; a scene built before the first frame is prepared after it.</summary>
+    public ScenePreparation(World world, TextTextures texts, ArtLibrary art)
+    {
+        (_world, _texts, _art) = (world, texts, art);
+        world.Scenes.SceneLoaded += _ => _due = true;
+    }
+
+    /// <summary>The texts of the last scene prepared, as the renderer keys them.</summary>
+    public List<TextKey> Texts { get; } = [];
+
+    /// <summary>The hidden pictures of the last scene prepared, with the sizes they will be drawn at in the window.</summary>
+    public List<(Sprite Sprite, Vec2 Drawn)> Pictures { get; } = [];
+
+    /// <summary>The host's call after the world's tick, with the view the frame is drawn in.</summary>
+    public void AfterTick(Letterbox view)
+    {
+        if (!_due) return;
+        _due = false;
+        Texts.Clear();
+        Pictures.Clear();
+        _shownPictures.Clear();
+        _shown.Build(_world);
+        foreach (ref readonly var item in _shown.Items)
+            if (item.Sprite is { } sprite) _shownPictures.Add(sprite.Path);
+        _all.BuildAll(_world);
+        _planner.Plan(_all, _world.Camera, view);
+        foreach (ref readonly var c in _planner.Commands)
+        {
+            if (c.Kind == DrawCommandKind.Text) Texts.Add(c.TextKey);
+            else if (c.Kind == DrawCommandKind.Picture && !_shownPictures.Contains(c.Sprite!.Path)) Pictures.Add((c.Sprite, c.PictureSize));
+        }
+        _texts.Prepare(Texts);
+        _art.PrepareScene(Pictures);
+    }
+}

@@ -1,0 +1,166 @@
+using Raylib_cs;
+using Reefcast.Desktop.App;
+using Reefcast.Desktop.Art;
+using Reefcast.Desktop.Drawing;
+using Reefcast.Desktop.Layout;
+using Reefcast.Desktop.Tests.Support;
+using Reefcast.Desktop.Text;
+using Reefcast.Engine.Core;
+using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Scenes;
+using Reefcast.Engine.Ui;
+
+namespace Reefcast.Desktop.Tests.Text;
+
+public sealed class TextPreparationTests : IDisposable
+{
+    private static readonly Rgba Navy = Rgba.FromHex("#0a2a57");
+    private readonly HeadlessWorld _w = new();
+    private readonly MemoryGlyphPages _pages = new();
+    private readonly TextTextures _texts;
+    // Sized for every test, so that the fakes' own lists do not grow inside a measurement.
+    private readonly List<Texture2D> _uploads = new(64);
+
+    public TextPreparationTests()
+    {
+        _pages.Writes.Capacity = 1024;
+        _texts = TextTextures.Create(FontFinder.FindBold(["DejaVu Sans"])!, _pages, Upload, _ => { });
+    }
+
+    public void Dispose() => _texts.Dispose();
+
+    public static TheoryData<int, int> Views => new() { { 1280, 720 }, { 1920, 1080 }, { 1000, 1000 } };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_prepared_scene_shows_its_texts_and_numbers_hidden_panels_included_without_rasterising_any(int width, int height)
+    {
+        var view = Letterbox.Fit(width, height);
+        SceneObject? panel = null;
+        _w.World.Scenes.Register("Level", world =>
+        {
+            var canvas = _w.Canvas();
+            Text(canvas, "Play", 48, outline: 3);
+            panel = world.CreateUiObject("Panel", canvas);
+            Text(panel, "Time's up!", 36, outline: 4);
+            Text(panel, "0", 48, outline: 4);
+            Text(panel, "Your coins", 27, outline: 0);
+            // A world-space label, laid out like the line's: a canvas scaled into the world.
+            var line = world.CreateUiObject("Line");
+            line.AddComponent<UiCanvas>().WorldSpace = true;
+            line.Transform.LocalScale = new Vec3(0.01f, 0.01f, 1);
+            Text(line, "Hooked!", 50, outline: 2);
+            panel.SetActive(false);
+        });
+        using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
+        var preparation = new ScenePreparation(_w.World, _texts, art);
+        _w.World.Scenes.LoadNow("Level");
+        _w.Draw();
+        preparation.AfterTick(view);
+        Assert.NotEmpty(preparation.Texts);
+        WaitUntilPrepared();
+        var uploaded = _uploads.Count;
+        panel!.SetActive(true);
+        var shown = ShowFrame(view);
+
+        Assert.Equal(5, shown);
+        Assert.Equal(0, _texts.Rasterised);
+        Assert.Equal(0, _texts.GlyphsRasterised);
+        Assert.Equal(uploaded, _uploads.Count);
+    }
+
+    [Fact]
+    public void A_text_shown_before_its_prepared_picture_arrives_is_drawn_on_the_spot_and_kept()
+    {
+        var key = TextKey.Of("Octopus ink!", 36, Rgba.White, Navy, 3, 1);
+        _texts.Prepare([key]);
+
+        var early = _texts.Get(key);
+        WaitUntilPrepared();
+
+        Assert.Equal(1, _texts.Rasterised);
+        Assert.Equal(early, _texts.Get(key));
+        Assert.Single(_uploads);
+    }
+
+    [Fact]
+    public void A_number_shown_before_its_glyphs_arrive_is_drawn_whole_and_its_style_is_placed_once()
+    {
+        var key = TextKey.Of("0", 48, Rgba.White, Navy, 4, 1);
+        _texts.Prepare([key]);
+
+        Assert.True(_texts.TryGlyphs(key, out var early));
+        Assert.Equal(2, early.Glyphs.Length);
+        WaitUntilPrepared();
+        var drawnOnTheSpot = _texts.GlyphsRasterised;
+        Assert.True(_texts.TryGlyphs(key with { Text = "1234567890:59" }, out _));
+
+        Assert.Equal(drawnOnTheSpot, _texts.GlyphsRasterised);
+        // Every glyph of the style written once: as many as a style drawn all at once writes.
+        var pages = new MemoryGlyphPages();
+        using (var whole = new GlyphAtlas(FontFinder.FindBold(["DejaVu Sans"])!, pages)) whole.Layout(key);
+        Assert.Equal(pages.Writes.Count, _pages.Writes.Count);
+    }
+
+    [Fact]
+    public void Taking_prepared_texts_and_glyphs_in_allocates_nothing_on_the_main_thread()
+    {
+        // A first scene's worth, so that what runs once per run is behind the measurement.
+        _texts.Prepare([TextKey.Of("Paused", 36, Rgba.White, Navy, 3, 1), TextKey.Of("5", 31, Rgba.White, Navy, 2, 1)]);
+        WaitUntilPrepared();
+        _texts.Prepare([TextKey.Of("Home", 29, Rgba.White, Navy, 2, 1), TextKey.Of("Again", 29, Rgba.White, Navy, 2, 1), TextKey.Of("0", 48, Rgba.White, Navy, 4, 1)]);
+
+        var bytes = 0L;
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (_texts.Preparing > 0 && DateTime.UtcNow < deadline)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _texts.Update();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(0, _texts.Preparing);
+        Assert.Equal(0, bytes);
+    }
+
+    // Draws one frame as the renderer does and returns how many texts it showed.
+    private int ShowFrame(Letterbox view)
+    {
+        var planner = new DrawPlanner();
+        planner.Plan(_w.Draw(), _w.World.Camera, view);
+        var shown = 0;
+        foreach (var c in planner.Commands)
+        {
+            if (c.Kind != DrawCommandKind.Text) continue;
+            if (!_texts.TryGlyphs(c.TextKey, out _)) _texts.Get(c.TextKey);
+            shown++;
+        }
+        return shown;
+    }
+
+    private void Text(SceneObject parent, string text, float size, float outline)
+    {
+        var label = _w.World.CreateUiObject(text, parent).AddComponent<UiText>();
+        label.Rect.SizeDelta = new Vec2(400, 100);
+        (label.Text, label.FontSize, label.OutlineWidth, label.OutlineColor) = (text, size, outline, Navy);
+    }
+
+    private void WaitUntilPrepared()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (_texts.Preparing > 0 && DateTime.UtcNow < deadline)
+        {
+            _texts.Update();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(0, _texts.Preparing);
+    }
+
+    private Texture2D Upload(Raster raster)
+    {
+        var texture = new Texture2D { Id = (uint)_uploads.Count + 1, Width = raster.Width, Height = raster.Height };
+        _uploads.Add(texture);
+        return texture;
+    }
+}
