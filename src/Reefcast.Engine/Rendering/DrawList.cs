@@ -33,23 +33,29 @@ public sealed class DrawList
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
 
     /// <summary>Collects what <paramref name="world"/> shows now.</summary>
-    public void Build(World world) => Collect(world, hiddenToo: false);
+    public void Build(World world) => Collect(world, world.Roots, hiddenToo: false);
 
     /// <summary>
     /// Collects what <paramref name="world"/>'s objects would show if every one of them were active, enabled and
     /// opaque, as they stand now: a host readies its pictures with it before a hidden panel's first showing.
     /// </summary>
-    public void BuildAll(World world) => Collect(world, hiddenToo: true);
+    public void BuildAll(World world) => Collect(world, world.Roots, hiddenToo: true);
 
-    private void Collect(World world, bool hiddenToo)
+    /// <summary>
+    /// Collects, as <see cref="BuildAll(World)"/> does, what the trees of <paramref name="roots"/> would show, whether
+    /// or not they are among <paramref name="world"/>'s roots (a rehearsed scene's are not).
+    /// </summary>
+    public void BuildAll(World world, IReadOnlyList<SceneTransform> roots) => Collect(world, roots, hiddenToo: true);
+
+    private void Collect(World world, IReadOnlyList<SceneTransform> roots, bool hiddenToo)
     {
         _hiddenToo = hiddenToo;
         Count = 0;
         _sequence = 0;
         _layers = world.SortingLayers;
-        for (var i = 0; i < world.Roots.Count; i++)
+        for (var i = 0; i < roots.Count; i++)
         {
-            var root = world.Roots[i];
+            var root = roots[i];
             var canvas = root.Object.GetComponent<UiCanvas>();
             if (canvas is null) CollectWorld(root, null, 1);
             else if (canvas.WorldSpace && Shows(canvas)) CollectWorld(root, canvas, 1);
@@ -59,8 +65,8 @@ public sealed class DrawList
         SpriteCount = Count;
         if (hiddenToo)
         {
-            foreach (var root in world.Roots)
-                if (root.Object.GetComponent<UiCanvas>() is { WorldSpace: false } canvas) CollectUi(canvas, root, root.Object.Rect!.ToCanvas, 1);
+            for (var i = 0; i < roots.Count; i++)
+                if (roots[i].Object.GetComponent<UiCanvas>() is { WorldSpace: false } canvas) CollectUi(canvas, roots[i], roots[i].Object.Rect!.ToCanvas, 1);
             return;
         }
         var canvases = world.Ui.Canvases;

@@ -26,6 +26,13 @@ public sealed class SceneLoader
     /// <summary>Raised after a scene was built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised as a rehearsal has made its last part, with the scene's name and the roots it made, just before they
+    /// are thrown away: a host can read what the scene will show (none of it woke, so only what its builder set).
+    /// A rehearsal ended early or by a fault raises nothing.
+    /// </summary>
+    public event Action<string, IReadOnlyList<SceneTransform>>? Rehearsed;
+
     /// <summary>The names of the registered scenes.</summary>
     public IEnumerable<string> Names => _builders.Keys;
 
@@ -123,6 +130,8 @@ public sealed class SceneLoader
         load.Finish(null);
         SceneLoaded?.Invoke(load.SceneName);
     }
+
+    internal void AnnounceRehearsal(string name, IReadOnlyList<SceneTransform> roots) => Rehearsed?.Invoke(name, roots);
 
     private void EndRehearsal()
     {

@@ -1,3 +1,5 @@
+using Reefcast.Engine.Ui;
+
 namespace Reefcast.Engine.Scenes;
 
 /// <summary>
@@ -15,6 +17,7 @@ internal sealed class SceneRehearsal(World world, string sceneName, IEnumerator<
     {
         var random = world.Random.State;
         var more = false;
+        var faulted = false;
         world.Rehearsing = this;
         try
         {
@@ -24,18 +27,40 @@ internal sealed class SceneRehearsal(World world, string sceneName, IEnumerator<
         {
             // The real build of the scene meets the same fault and reports it where it matters.
             world.Log.Error($"rehearsing scene '{sceneName}': {e.Message}");
+            faulted = true;
         }
         finally
         {
             world.Rehearsing = null;
             world.Random.State = random;
         }
-        if (!more) Discard();
-        return more;
+        if (more) return true;
+        try
+        {
+            if (!faulted) world.Scenes.AnnounceRehearsal(sceneName, Roots());
+        }
+        finally
+        {
+            Discard();
+        }
+        return false;
     }
 
     /// <summary>Takes an object the builder made during a part.</summary>
     public void Made(SceneObject obj) => _made.Add(obj);
+
+    // The scene's roots as they will show: a screen canvas stretched over the view, as its waking would stretch it.
+    private List<SceneTransform> Roots()
+    {
+        var roots = new List<SceneTransform>();
+        for (var i = 0; i < _made.Count; i++)
+        {
+            if (_made[i].Transform.Parent is not null) continue;
+            roots.Add(_made[i].Transform);
+            _made[i].GetComponent<UiCanvas>()?.LayOutUnwoken();
+        }
+        return roots;
+    }
 
     /// <summary>Stops the rehearsal where it is and destroys what it made; no component of it ever woke.</summary>
     public void Discard()

@@ -55,6 +55,17 @@ public sealed class UiCanvas : Behaviour
     protected internal override void Awake()
     {
         if (Object.Rect is not { } rect) throw new InvalidOperationException($"canvas '{Object.Name}' must be a UI object");
+        FirstLayOut(rect);
+    }
+
+    /// <summary>Lays the canvas out as its waking does, for a rehearsed scene's canvas, which is read but never wakes.</summary>
+    internal void LayOutUnwoken()
+    {
+        if (!_laidOut && Object.Rect is { } rect) FirstLayOut(rect);
+    }
+
+    private void FirstLayOut(UiRect rect)
+    {
         // A world canvas set up before its object went live keeps the layout its builder gave it.
         if (!WorldSpace) LayOut(rect);
         _laidOut = true;

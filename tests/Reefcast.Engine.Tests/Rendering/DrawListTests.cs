@@ -72,6 +72,43 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_rehearsed_scene_collects_what_the_same_scene_built_would_show_hidden_parts_included()
+    {
+        _t.World.SortingLayers.Define("Back", "Default");
+        _t.World.Scenes.Register("reef", _ =>
+        {
+            var rock = Sprite("rock", "Back", 2);
+            rock.Transform.LocalPosition = new Vec3(3, -1, 0);
+            rock.Transform.LocalScale = new Vec3(2, 2, 1);
+            Sprite("crab", "Default", 0, rock).Transform.LocalPosition = new Vec3(0.5f, 0, 0);
+            var canvas = Canvas("canvas", 0);
+            var panel = _t.World.CreateUiObject("panel", canvas);
+            panel.Rect!.Anchor(new Vec2(0.5f, 0), new Vec2(0.5f, 0));
+            panel.Rect.SizeDelta = new Vec2(600, 300);
+            panel.Rect.AnchoredPosition = new Vec2(0, 200);
+            Picture(panel, "panel image");
+            var label = _t.World.CreateUiObject("label", panel).AddComponent<UiText>();
+            label.Rect.SizeDelta = new Vec2(400, 80);
+            label.Text = "Catch!";
+            panel.SetActive(false);
+        });
+        string[]? rehearsed = null;
+        _t.World.Scenes.Rehearsed += (_, roots) =>
+        {
+            _t.Driver.DrawList.BuildAll(_t.World, roots);
+            rehearsed = Describe(_t.Driver.DrawList);
+        };
+        _t.World.Scenes.Rehearse("reef");
+        _t.Driver.Step(2);
+
+        _t.World.Scenes.LoadNow("reef");
+        _t.Driver.DrawList.BuildAll(_t.World);
+
+        Assert.Equal(Describe(_t.Driver.DrawList), rehearsed);
+        Assert.Equal(4, rehearsed!.Length);
+    }
+
+    [Fact]
     public void UI_comes_after_the_sprites_in_canvas_order()
     {
         var front = Canvas("front", 3);
@@ -196,4 +233,7 @@ public sealed class DrawListTests
     private UiImage Image(SceneObject parent, string name) => _t.World.CreateUiObject(name, parent).AddComponent<UiImage>();
 
     private DrawItem[] Build() => _t.Driver.Draw().Items.ToArray();
+
+    private static string[] Describe(DrawList list) =>
+        [.. list.Items.ToArray().Select(static i => $"{i.Kind} {i.Sprite?.Path ?? i.Text?.Text} at {i.Origin} size {i.Size} turned {i.Rotation} scaled {i.Scale}")];
 }

@@ -83,6 +83,34 @@ public sealed class SceneRehearsalTests
         Assert.Equal(untouched.Value(), world.Random.Value());
     }
 
+    public static TheoryData<string, string[]> Endings => new()
+    {
+        // How the rehearsal ended, and what its listeners were handed.
+        { "finished", ["lagoon: reef[fish] panel[] boat[]"] },
+        { "ended by a load", [] },
+        { "faulted", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_finished_rehearsal_hands_its_roots_over_whole_before_throwing_them_away_and_no_other_does(string ending, string[] handed)
+    {
+        var made = new List<SceneObject>();
+        var world = WorldWithLagoon(made, throwInSecondPart: ending == "faulted");
+        var driver = new HeadlessDriver(world);
+        var seen = new List<string>();
+        world.Scenes.Rehearsed += (name, roots) => seen.Add($"{name}: " + string.Join(" ", roots.Select(static r =>
+            $"{r.Object.Name}{(r.Object.IsRemoved ? "(gone)" : "")}[{string.Join(",", r.Children.Select(static c => c.Object.Name))}]")));
+
+        world.Scenes.Rehearse("lagoon");
+        driver.Step(2);
+        if (ending == "ended by a load") world.Scenes.Load("open sea");
+        driver.Step(3);
+
+        Assert.Equal(handed, seen);
+        Assert.All(made, static o => Assert.True(o.IsRemoved));
+    }
+
     [Fact]
     public void Scene_shown_after_its_rehearsal_is_built_woken_and_started_as_one_never_rehearsed()
     {
