@@ -101,10 +101,11 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 // F11 from the keyboard or a script and the game's own switch are one toggle, carried out after the
                 // frame; the window takes its new size from the next frame on.
                 if (world.Input.KeyPressed(Key.F11)) game.WindowMode.ToggleFullscreen();
+                preparation.BeforeTick(view);
                 observer?.Ticking();
                 world.Tick(dt);
                 observer?.Ticked();
-                preparation.AfterTick(view);
+                preparation.AfterTick();
                 ApplyWindowMode(window);
                 sound.Mirror(world.Sounds);
                 game.Links.ReportExits();

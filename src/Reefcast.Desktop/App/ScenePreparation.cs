@@ -17,6 +17,8 @@ namespace Reefcast.Desktop.App;
 /// the frame's own drawing, which sees it at the size its animation really gives it (a pose set by an animator
 /// from the next frame on is not the one the scene was built in). It runs before that frame is drawn, so a picture
 /// readied for an earlier scene's hidden panel gets its raster back before this scene first draws it.
+/// A rehearsed scene's texts are readied the same way as its rehearsal ends, so that the frame that later builds and
+/// shows it finds the texts its builder set (those its components set as they start may differ) already made.
 /// </summary>
 public sealed class ScenePreparation
 {
@@ -27,6 +29,7 @@ public sealed class ScenePreparation
     private readonly DrawList _shown = new();
     private readonly HashSet<string> _shownPictures = new(StringComparer.Ordinal);
     private readonly DrawPlanner _planner = new();
+    private Letterbox _view;
     private bool _due;
 
     /// <summary>Watches <paramref name="world"/>'s scene loads; a scene built before the first frame is prepared after it.</summary>
@@ -34,16 +37,20 @@ public sealed class ScenePreparation
     {
         (_world, _texts, _art) = (world, texts, art);
         world.Scenes.SceneLoaded += _ => _due = true;
+        world.Scenes.Rehearsed += (_, roots) => PrepareTexts(roots);
     }
 
-    /// <summary>The texts of the last scene prepared, as the renderer keys them.</summary>
+    /// <summary>The texts of the last scene prepared, rehearsed or built, as the renderer keys them.</summary>
     public List<TextKey> Texts { get; } = [];
 
     /// <summary>The hidden pictures of the last scene prepared, with the sizes they will be drawn at in the window.</summary>
     public List<(Sprite Sprite, Vec2 Drawn)> Pictures { get; } = [];
 
-    /// <summary>The host's call after the world's tick, with the view the frame is drawn in.</summary>
-    public void AfterTick(Letterbox view)
+    /// <summary>The host's call before the world's tick, with the view the frame is drawn in.</summary>
+    public void BeforeTick(Letterbox view) => _view = view;
+
+    /// <summary>The host's call after the world's tick.</summary>
+    public void AfterTick()
     {
         if (!_due) return;
         _due = false;
@@ -54,7 +61,7 @@ public sealed class ScenePreparation
         foreach (ref readonly var item in _shown.Items)
             if (item.Sprite is { } sprite) _shownPictures.Add(sprite.Path);
         _all.BuildAll(_world);
-        _planner.Plan(_all, _world.Camera, view);
+        _planner.Plan(_all, _world.Camera, _view);
         foreach (ref readonly var c in _planner.Commands)
         {
             if (c.Kind == DrawCommandKind.Text) Texts.Add(c.TextKey);
@@ -62,5 +69,17 @@ public sealed class ScenePreparation
         }
         _texts.Prepare(Texts);
         _art.PrepareScene(Pictures);
+    }
+
+    // A rehearsal's objects are thrown away once this returns, and none of them is shown now: only their texts are
+    // taken, as the pictures are left to the frame that first shows them.
+    private void PrepareTexts(IReadOnlyList<SceneTransform> roots)
+    {
+        Texts.Clear();
+        _all.BuildAll(_world, roots);
+        _planner.Plan(_all, _world.Camera, _view);
+        foreach (ref readonly var c in _planner.Commands)
+            if (c.Kind == DrawCommandKind.Text) Texts.Add(c.TextKey);
+        _texts.Prepare(Texts);
     }
 }

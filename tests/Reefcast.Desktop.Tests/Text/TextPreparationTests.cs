@@ -5,8 +5,10 @@ using Reefcast.Desktop.Drawing;
 using Reefcast.Desktop.Layout;
 using Reefcast.Desktop.Tests.Support;
 using Reefcast.Desktop.Text;
+using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Diagnostics;
+using Reefcast.Engine.Rendering;
 using Reefcast.Engine.Scenes;
 using Reefcast.Engine.Ui;
 
@@ -54,9 +56,10 @@ public sealed class TextPreparationTests : IDisposable
         });
         using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
         var preparation = new ScenePreparation(_w.World, _texts, art);
+        preparation.BeforeTick(view);
         _w.World.Scenes.LoadNow("Level");
         _w.Draw();
-        preparation.AfterTick(view);
+        preparation.AfterTick();
         Assert.NotEmpty(preparation.Texts);
         WaitUntilPrepared();
         var uploaded = _uploads.Count;
@@ -67,6 +70,50 @@ public sealed class TextPreparationTests : IDisposable
         Assert.Equal(0, _texts.Rasterised);
         Assert.Equal(0, _texts.GlyphsRasterised);
         Assert.Equal(uploaded, _uploads.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_rehearsed_scene_first_shows_the_texts_its_builder_set_without_rasterising_any(int width, int height)
+    {
+        var view = Letterbox.Fit(width, height);
+        _w.World.Scenes.RegisterInParts("Home", Home);
+        using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
+        var preparation = new ScenePreparation(_w.World, _texts, art);
+        preparation.BeforeTick(view);
+        _w.World.Scenes.Rehearse("Home");
+        for (var frame = 0; frame < 3; frame++) _w.Draw();
+        Assert.Equal(["Play", "Fish catalogue", "0", "Daily reward", "Hello"], preparation.Texts.Select(static k => k.Text));
+        WaitUntilPrepared();
+
+        // The frame that builds the scene, starts it and first draws it, as the host runs one.
+        _w.World.Scenes.Load("Home");
+        _w.World.Tick(1 / 60f);
+        preparation.AfterTick();
+        _w.DrawList.Build(_w.World);
+        var shown = Show(_w.DrawList, view);
+
+        Assert.Equal(["Play", "Fish catalogue", "125", "Welcome back!"], shown);
+        // The greeting its component set as it started was not the rehearsal's: it alone is drawn on the spot.
+        Assert.Equal(1, _texts.Rasterised);
+        Assert.Equal(0, _texts.GlyphsRasterised);
+    }
+
+    // The rehearsed scene: a title and a button, a coin count, a hidden panel, and a greeting set as the scene starts.
+    private IEnumerable<string> Home(World world)
+    {
+        var canvas = _w.Canvas();
+        Text(canvas, "Play", 48, outline: 3);
+        yield return "buttons";
+        Text(canvas, "Fish catalogue", 37, outline: 3);
+        var coins = Text(canvas, "0", 46, outline: 4);
+        var panel = world.CreateUiObject("Panel", canvas);
+        Text(panel, "Daily reward", 40, outline: 3);
+        panel.SetActive(false);
+        var greeting = Text(canvas, "Hello", 30, outline: 2);
+        var starts = canvas.AddComponent<Greeting>();
+        (starts.Coins, starts.Label) = (coins, greeting);
+        yield return "labels";
     }
 
     [Fact]
@@ -124,26 +171,30 @@ public sealed class TextPreparationTests : IDisposable
         Assert.Equal(0, bytes);
     }
 
-    // Draws one frame as the renderer does and returns how many texts it showed.
-    private int ShowFrame(Letterbox view)
+    // Ticks and draws one frame as the renderer does and returns how many texts it showed.
+    private int ShowFrame(Letterbox view) => Show(_w.Draw(), view).Count;
+
+    // Draws a frame's list as the renderer does and returns the texts it showed.
+    private List<string> Show(DrawList list, Letterbox view)
     {
         var planner = new DrawPlanner();
-        planner.Plan(_w.Draw(), _w.World.Camera, view);
-        var shown = 0;
+        planner.Plan(list, _w.World.Camera, view);
+        var shown = new List<string>();
         foreach (var c in planner.Commands)
         {
             if (c.Kind != DrawCommandKind.Text) continue;
             if (!_texts.TryGlyphs(c.TextKey, out _)) _texts.Get(c.TextKey);
-            shown++;
+            shown.Add(c.TextKey.Text);
         }
         return shown;
     }
 
-    private void Text(SceneObject parent, string text, float size, float outline)
+    private UiText Text(SceneObject parent, string text, float size, float outline)
     {
         var label = _w.World.CreateUiObject(text, parent).AddComponent<UiText>();
         label.Rect.SizeDelta = new Vec2(400, 100);
         (label.Text, label.FontSize, label.OutlineWidth, label.OutlineColor) = (text, size, outline, Navy);
+        return label;
     }
 
     private void WaitUntilPrepared()
@@ -162,5 +213,13 @@ public sealed class TextPreparationTests : IDisposable
         var texture = new Texture2D { Id = (uint)_uploads.Count + 1, Width = raster.Width, Height = raster.Height };
         _uploads.Add(texture);
         return texture;
+    }
+
+    private sealed class Greeting : Behaviour
+    {
+        public UiText? Coins;
+        public UiText? Label;
+
+        protected override void Start() => (Coins!.Text, Label!.Text) = ("125", "Welcome back!");
     }
 }
