@@ -115,13 +115,15 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 renderer.Draw(_drawList, world.Camera, view);
                 if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
                 Raylib.EndDrawing();
-                observer?.Presented();
-                if (player?.TakeWindowSize() is { } size) Resize(window, size);
                 if (firstFrame)
                 {
+                    // Told before the frame's observer hears of it: the line's making (the process's start time, the
+                    // clock's time zone) is the run's start-up, not a part of whatever scene the first frame shows.
                     firstFrame = false;
                     game.Log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
                 }
+                observer?.Presented();
+                if (player?.TakeWindowSize() is { } size) Resize(window, size);
                 // A scripted run is for its pictures: without one of them the rest proves nothing.
                 if (exitCode != 0) break;
             }

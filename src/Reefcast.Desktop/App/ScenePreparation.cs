@@ -12,11 +12,12 @@ namespace Reefcast.Desktop.App;
 /// Readies what each scene the world builds will show, so that its first showings, whenever they come, find their
 /// pictures made: at the end of the frame a scene was built in (its components have set their texts up by then),
 /// everything the world's objects would draw if all were shown, hidden panels included, is planned as the renderer
-/// plans a frame; its texts and number styles go to <see cref="TextTextures.Prepare"/>, and the pictures that are not
-/// shown now to <see cref="ArtLibrary.PrepareScene"/> at the sizes they are laid out at. A picture shown now is left to
-/// the frame's own drawing, which sees it at the size its animation really gives it (a pose set by an animator
-/// from the next frame on is not the one the scene was built in). It runs before that frame is drawn, so a picture
-/// readied for an earlier scene's hidden panel gets its raster back before this scene first draws it.
+/// plans a frame; its texts, with the alternatives each label declares it may show, and number styles go to
+/// <see cref="TextTextures.Prepare"/>, and the pictures that are not shown now to <see cref="ArtLibrary.PrepareScene"/>
+/// at the sizes they are laid out at. A picture shown now is left to the frame's own drawing, which sees it at the
+/// size its animation really gives it (a pose set by an animator from the next frame on is not the one the scene was
+/// built in). It runs before that frame is drawn, so a picture readied for an earlier scene's hidden panel gets its
+/// raster back before this scene first draws it.
 /// A rehearsed scene's texts are readied the same way as its rehearsal ends, so that the frame that later builds and
 /// shows it finds the texts its builder set (those its components set as they start may differ) already made.
 /// </summary>
@@ -61,7 +62,7 @@ public sealed class ScenePreparation
         foreach (ref readonly var item in _shown.Items)
             if (item.Sprite is { } sprite) _shownPictures.Add(sprite.Path);
         _all.BuildAll(_world);
-        _planner.Plan(_all, _world.Camera, _view);
+        _planner.Plan(_all, _world.Camera, _view, alternatives: true);
         foreach (ref readonly var c in _planner.Commands)
         {
             if (c.Kind == DrawCommandKind.Text) Texts.Add(c.TextKey);
@@ -77,7 +78,7 @@ public sealed class ScenePreparation
     {
         Texts.Clear();
         _all.BuildAll(_world, roots);
-        _planner.Plan(_all, _world.Camera, _view);
+        _planner.Plan(_all, _world.Camera, _view, alternatives: true);
         foreach (ref readonly var c in _planner.Commands)
             if (c.Kind == DrawCommandKind.Text) Texts.Add(c.TextKey);
         _texts.Prepare(Texts);

@@ -41,6 +41,9 @@ internal sealed class ArtEntry(string name)
     /// <summary>True once a draw asked for it before it was loaded, so the workers take it next.</summary>
     public bool Wanted;
 
+    /// <summary>Its rasterising again in the background, set by the library as it makes the entry.</summary>
+    public RasterJob? Job;
+
     /// <summary>Takes the picture for loading pass <paramref name="pass"/>: true for the one thread that gets it, false when it or a later pass has it.</summary>
     public bool Claim(int pass)
     {

@@ -33,6 +33,8 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     private int _frame;
     private int _total;
     private int _loaded;
+    private int _jobsOut;
+    private Exception? _jobFault;
 
     /// <summary>
     /// Threads that load the art: a few, well below the core count. Parsing scales badly across threads (they contend
@@ -62,7 +64,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     public void StartParsing()
     {
         if (_pass > 0) return;
-        foreach (var name in loader.Names()) _entries[name] = new ArtEntry(name) { FromFolder = true };
+        foreach (var name in loader.Names()) _entries[name] = WithJob(new ArtEntry(name) { FromFolder = true });
         _total = _entries.Count;
         Timings.Workers = Workers;
         Timings.Start();
@@ -107,9 +109,10 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     {
         if (!_entries.TryGetValue(sprite.Path, out var entry))
         {
-            entry = new ArtEntry(sprite.Path) { Source = loader.Load(sprite.Path) };
+            var source = loader.Load(sprite.Path);
+            entry = WithJob(new ArtEntry(sprite.Path) { Source = source });
             _entries.Add(sprite.Path, entry);
-            Put(entry, Rasterize(entry.Source, RasterSizing.Initial(entry.Source.NaturalSize, _viewHeight), false), _pass);
+            Put(entry, Rasterize(source, RasterSizing.Initial(source.NaturalSize, _viewHeight), false), _pass);
         }
         texture = entry.Texture;
         if (!entry.HasTexture)
@@ -166,6 +169,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         catch (AggregateException e) when (e.Flatten().InnerExceptions.All(x => x is OperationCanceledException))
         {
         }
+        WaitForJobs();
         while (_ready.TryDequeue(out var done)) done.Raster.Dispose();
         foreach (var entry in _entries.Values)
             if (entry.HasTexture) Raylib.UnloadTexture(entry.Texture);
@@ -205,14 +209,46 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 
     private void Rerasterise(ArtEntry entry, RasterPlan plan)
     {
-        var (source, pass) = (entry.Source!, _pass);
         if (Synchronous)
         {
-            Put(entry, Rasterize(source, plan.Size, plan.Mipmapped), pass);
+            Put(entry, Rasterize(entry.Source!, plan.Size, plan.Mipmapped), _pass);
             return;
         }
         entry.Busy = true;
-        _tasks.Add(Task.Run(() => _ready.Enqueue(new Done(entry, Rasterize(source, plan.Size, plan.Mipmapped), pass, Watched: true))));
+        var job = entry.Job!;
+        (job.Plan, job.Pass) = (plan, _pass);
+        Interlocked.Increment(ref _jobsOut);
+        ThreadPool.UnsafeQueueUserWorkItem(job, preferLocal: false);
+    }
+
+    /// <summary>A job's work, on the pool; a fault is kept for <see cref="Drain"/> or <see cref="Dispose"/> to throw.</summary>
+    internal void RasteriseAgain(RasterJob job)
+    {
+        try
+        {
+            var plan = job.Plan;
+            _ready.Enqueue(new Done(job.Entry, Rasterize(job.Entry.Source!, plan.Size, plan.Mipmapped), job.Pass, Watched: true));
+        }
+        catch (Exception e)
+        {
+            Interlocked.CompareExchange(ref _jobFault, e, null);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _jobsOut);
+        }
+    }
+
+    private ArtEntry WithJob(ArtEntry entry)
+    {
+        entry.Job = new RasterJob(entry, this);
+        return entry;
+    }
+
+    private void WaitForJobs()
+    {
+        SpinWait.SpinUntil(() => Volatile.Read(ref _jobsOut) == 0);
+        if (_jobFault is { } fault) throw new AggregateException(fault);
     }
 
     private Raster Rasterize(ArtSource source, (int Width, int Height) size, bool mipmapped)
@@ -226,6 +262,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     private void Drain()
     {
         Task.WaitAll(_tasks);
+        WaitForJobs();
         while (_ready.TryDequeue(out var done)) Accept(done);
     }
 

@@ -21,8 +21,11 @@ public sealed class DrawPlanner
     /// <summary>The last plan's commands in drawing order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
-    /// <summary>Plans <paramref name="list"/> for a game view at <paramref name="view"/> in the window.</summary>
-    public void Plan(DrawList list, OrthographicCamera camera, Letterbox view)
+    /// <summary>
+    /// Plans <paramref name="list"/> for a game view at <paramref name="view"/> in the window; with
+    /// <paramref name="alternatives"/>, each text's declared alternatives get a text command too (for preparing, not drawing).
+    /// </summary>
+    public void Plan(DrawList list, OrthographicCamera camera, Letterbox view, bool alternatives = false)
     {
         Count = 0;
         var world = ViewMapping.ForWorld(camera, view);
@@ -34,7 +37,7 @@ public sealed class DrawPlanner
             var inWorld = i < list.SpriteCount;
             var mapping = inWorld ? world : ViewMapping.ForCanvas(item.Canvas?.ReferenceResolution ?? DefaultCanvas, view);
             var placement = Placement.Of(item.Origin, item.Size, item.Pivot, item.Rotation, mapping);
-            if (item.Kind == DrawKind.Text) AddText(item, placement, mapping, inWorld);
+            if (item.Kind == DrawKind.Text) AddText(item, placement, mapping, inWorld, alternatives);
             else if (item.Sprite is not { } sprite) AddFilled(DrawCommandKind.Rectangle, null, placement, item);
             else if (item.Kind == DrawKind.Image && sprite.IsSliced)
             {
@@ -55,21 +58,33 @@ public sealed class DrawPlanner
         Add(kind, sprite, placement.Region(region), item.Color, placement.Size);
     }
 
-    private void AddText(in DrawItem item, Placement placement, ViewMapping mapping, bool inWorld)
+    private void AddText(in DrawItem item, Placement placement, ViewMapping mapping, bool inWorld, bool alternatives)
     {
         var text = item.Text!;
-        if (text.Text.Length == 0) return;
+        var others = alternatives ? text.Alternatives.Count : 0;
+        if (text.Text.Length == 0 && others == 0) return;
         var rectHeight = text.Rect.Size.Y;
         var rectScale = rectHeight > 0 ? MathF.Abs(item.Size.Y) / rectHeight : 1;
         if (rectScale <= 0) return;
         // A screen text is rasterised at its resting size and scaled while a pop-up scales, so an animation does not
         // rasterise it again every frame; a world-space text keeps its (steady) transform scale in the raster.
         var rasterScale = mapping.ScaleY * (inWorld ? rectScale : 1);
+        if (text.Text.Length > 0) AddTextAs(text.Text, text.FontSize, item, placement, rasterScale, inWorld ? 1 : rectScale);
+        for (var i = 0; i < others; i++)
+        {
+            var other = text.Alternatives[i];
+            AddTextAs(other.Text, other.FontSize, item, placement, rasterScale, inWorld ? 1 : rectScale);
+        }
+    }
+
+    private void AddTextAs(string words, float fontSize, in DrawItem item, Placement placement, float rasterScale, float textScale)
+    {
+        var text = item.Text!;
         ref var c = ref Add(DrawCommandKind.Text, null, default, item.Color, default);
         c.Text = text;
-        c.TextKey = TextKey.Of(text.Text, text.FontSize * rasterScale, item.Color, text.OutlineColor, text.OutlineWidth * rasterScale, (int)text.Alignment % 3);
+        c.TextKey = TextKey.Of(words, fontSize * rasterScale, item.Color, text.OutlineColor, text.OutlineWidth * rasterScale, (int)text.Alignment % 3);
         c.TextRect = placement;
-        c.TextScale = inWorld ? 1 : rectScale;
+        c.TextScale = textScale;
     }
 
     private ref DrawCommand Add(DrawCommandKind kind, Sprite? sprite, Quad quad, Rgba color, Vec2 pictureSize)

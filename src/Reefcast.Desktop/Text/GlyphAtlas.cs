@@ -99,7 +99,12 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
     /// pixels wide as prepared, and returns false when it already was: its glyphs are then drawn elsewhere
     /// (<see cref="Draw"/>, on a worker) and handed in with <see cref="Add"/>, or drawn here at its first layout.
     /// </summary>
-    public bool Prepare(int sizePx, int quarters) => _styles.Add((sizePx, quarters));
+    public bool Prepare(int sizePx, int quarters)
+    {
+        // The font its layouts measure with is made now too, with the scene, rather than at the style's first showing.
+        Font(sizePx);
+        return _styles.Add((sizePx, quarters));
+    }
 
     /// <summary>Every glyph picture of a style, fill and outline, drawn on any thread for <see cref="Add"/> to place.</summary>
     public static List<DrawnGlyph> Draw(SKTypeface typeface, int sizePx, int quarters)

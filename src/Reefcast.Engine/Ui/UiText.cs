@@ -22,4 +22,10 @@ public sealed class UiText : UiGraphic
 
     /// <summary>The outline's width in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
+
+    /// <summary>
+    /// Every text the label may be given while it lives, when that is a known few (a species' name, say), declared
+    /// when it is built so that a host can ready their pictures before any of them shows; empty when not known.
+    /// </summary>
+    public IReadOnlyList<TextAlternative> Alternatives { get; set; } = [];
 }

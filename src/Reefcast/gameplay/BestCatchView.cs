@@ -22,6 +22,7 @@ public sealed class BestCatchView : Behaviour
     {
         Wiring.Check(this, parts);
         _parts = parts;
+        TextFit.Declare(parts.Name, GameData.ItemsDataList.Select(d => d.name).Append(NoCatch));
     }
 
     /// <inheritdoc />

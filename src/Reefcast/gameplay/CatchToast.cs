@@ -35,7 +35,11 @@ public sealed class CatchToast : Behaviour
     {
         Wiring.Check(this, parts);
         _parts = parts;
+        TextFit.Declare(parts.Text, GameData.ItemsDataList.Select(d => Words(d.name)));
     }
+
+    /// <summary>The toast's words for a species named <paramref name="species"/>.</summary>
+    public static string Words(string species) => $"New: {species}!";
 
     /// <summary>Raises the toast for catalogue entry <paramref name="entry"/>, after any toast already showing.</summary>
     public void Show(int entry)
@@ -58,7 +62,7 @@ public sealed class CatchToast : Behaviour
             while (MenuManager.activeMenu != "") yield return Wait.NextFrame;
             parts.Panel.SetActive(true);
             parts.Picture.Show(entry);
-            parts.Text.Text = $"New: {GameData.ItemsDataList[entry].name}!";
+            parts.Text.Text = Words(GameData.ItemsDataList[entry].name);
             parts.Animator.Play(Names.Animator.ToastShow);
             if (SoundManager.Instance is { } sounds) sounds.Play_Sound(sounds.NewSpecies);
             yield return Wait.Seconds(ShowTime);

@@ -1,4 +1,5 @@
 using Reefcast.Engine.Components;
+using Reefcast.Engine.Core;
 using Reefcast.Engine.Ui;
 
 namespace Reefcast;
@@ -30,14 +31,34 @@ public sealed class TextFit : Behaviour
         if (_label is null || ReferenceEquals(_label.Text, _fitted)) return;
         // The size the builder chose is the most the text may have; taken here, after the builder is done.
         if (_fontSize == 0) _fontSize = _label.FontSize;
-        var box = _label.Rect.Size;
-        var text = Wrap ? WrapLines(_label.Text, (int)(box.X / (_fontSize * GlyphWidth))) : _label.Text;
-        var (longest, lines) = Measure(text);
-        var widthScale = longest == 0 ? 1 : box.X / (longest * _fontSize * GlyphWidth);
-        var heightScale = box.Y / (lines * _fontSize * LineHeight);
-        _label.FontSize = _fontSize * Math.Clamp(MathF.Min(widthScale, heightScale), SmallestScale, 1);
+        var (text, fontSize) = Fit(_label.Text, _label.Rect.Size, _fontSize, Wrap);
+        _label.FontSize = fontSize;
         _label.Text = text;
         _fitted = text;
+    }
+
+    /// <summary>
+    /// Declares on <paramref name="label"/> the texts it may be given (<see cref="UiText.Alternatives"/>), as they
+    /// will show: fitted, when the label has a <see cref="TextFit"/>, to the rectangle and font size it has now.
+    /// </summary>
+    public static void Declare(UiText label, IEnumerable<string> texts)
+    {
+        var fit = label.Object.GetComponent<TextFit>();
+        var size = fit is { _fontSize: > 0 } ? fit._fontSize : label.FontSize;
+        label.Alternatives = texts
+            .Select(t => fit is null ? new TextAlternative(t, size) : Fit(t, label.Rect.Size, size, fit.Wrap))
+            .Distinct()
+            .ToArray();
+    }
+
+    /// <summary><paramref name="text"/> as a label of <paramref name="fontSize"/> in a <paramref name="box"/> shows it once fitted.</summary>
+    private static TextAlternative Fit(string text, Vec2 box, float fontSize, bool wrap)
+    {
+        var fitted = wrap ? WrapLines(text, (int)(box.X / (fontSize * GlyphWidth))) : text;
+        var (longest, lines) = Measure(fitted);
+        var widthScale = longest == 0 ? 1 : box.X / (longest * fontSize * GlyphWidth);
+        var heightScale = box.Y / (lines * fontSize * LineHeight);
+        return new(fitted, fontSize * Math.Clamp(MathF.Min(widthScale, heightScale), SmallestScale, 1));
     }
 
     /// <summary>

@@ -54,14 +54,7 @@ public sealed class TextPreparationTests : IDisposable
             Text(line, "Hooked!", 50, outline: 2);
             panel.SetActive(false);
         });
-        using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
-        var preparation = new ScenePreparation(_w.World, _texts, art);
-        preparation.BeforeTick(view);
-        _w.World.Scenes.LoadNow("Level");
-        _w.Draw();
-        preparation.AfterTick();
-        Assert.NotEmpty(preparation.Texts);
-        WaitUntilPrepared();
+        Assert.NotEmpty(PrepareLevel(view));
         var uploaded = _uploads.Count;
         panel!.SetActive(true);
         var shown = ShowFrame(view);
@@ -114,6 +107,31 @@ public sealed class TextPreparationTests : IDisposable
         var starts = canvas.AddComponent<Greeting>();
         (starts.Coins, starts.Label) = (coins, greeting);
         yield return "labels";
+    }
+
+    public static TheoryData<string, float> Alternatives => new() { { "New: clownfish!", 52 }, { "New: juvenile\nangelfish!", 31.5f } };
+
+    [Theory]
+    [MemberData(nameof(Alternatives))]
+    public void A_hidden_label_given_one_of_its_declared_alternatives_is_drawn_without_rasterising(string text, float size)
+    {
+        var view = Letterbox.Fit(1280, 720);
+        UiText? label = null;
+        _w.World.Scenes.Register("Level", world =>
+        {
+            var panel = world.CreateUiObject("Toast", _w.Canvas());
+            label = world.CreateUiObject("Text", panel).AddComponent<UiText>();
+            label.Rect.SizeDelta = new Vec2(560, 90);
+            (label.FontSize, label.OutlineWidth, label.OutlineColor) = (52, 4, Navy);
+            label.Alternatives = [new("New: clownfish!", 52), new("New: juvenile\nangelfish!", 31.5f)];
+            panel.SetActive(false);
+        });
+        PrepareLevel(view);
+        label!.Object.Parent!.SetActive(true);
+        (label.Text, label.FontSize) = (text, size);
+
+        Assert.Equal(1, ShowFrame(view));
+        Assert.Equal(0, _texts.Rasterised);
     }
 
     [Fact]
@@ -169,6 +187,38 @@ public sealed class TextPreparationTests : IDisposable
 
         Assert.Equal(0, _texts.Preparing);
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void A_prepared_number_style_is_first_laid_out_without_allocating()
+    {
+        // Another style first, so that what runs once per run is behind the measurement.
+        var warm = TextKey.Of("5", 31, Rgba.White, Navy, 2, 1);
+        _texts.Prepare([warm]);
+        WaitUntilPrepared();
+        Assert.True(_texts.TryGlyphs(warm, out _));
+        var key = TextKey.Of("120", 48, Rgba.White, Navy, 4, 1);
+        _texts.Prepare([key]);
+        WaitUntilPrepared();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(_texts.TryGlyphs(key, out _));
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // Builds the registered "Level" scene, prepares it as the host does after the frame that built it, waits until its
+    // texts are taken in and returns the keys prepared.
+    private List<TextKey> PrepareLevel(Letterbox view)
+    {
+        using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
+        var preparation = new ScenePreparation(_w.World, _texts, art);
+        preparation.BeforeTick(view);
+        _w.World.Scenes.LoadNow("Level");
+        _w.Draw();
+        preparation.AfterTick();
+        WaitUntilPrepared();
+        return preparation.Texts;
     }
 
     // Ticks and draws one frame as the renderer does and returns how many texts it showed.
