@@ -21,11 +21,11 @@ public sealed class LevelPlayAllocationTests : IDisposable
     // With this seed and these casts the rod takes the octopus and fish, the net the octopus, fish and a time chest.
     // What is left besides the balance's text: the new schools' and the kept fish's stacks growing as the level's first
     // fish land (56 and 88 B, and 536 B when one of the net's catches outgrows a stack of 32), which the fish stock's
-    // sizes govern; and 40 B in the line's return after the level's first cast at the octopus, not traced further.
+    // sizes govern.
     public static TheoryData<string, string[], long> Levels => new()
     {
-        { Names.Scenes.Rod, ["octopus reeled in"], 40 + 56 },
-        { Names.Scenes.Net, ["octopus reeled in", "chest reeled in: time"], 40 + 56 + 88 + 536 },
+        { Names.Scenes.Rod, ["octopus reeled in"], 56 },
+        { Names.Scenes.Net, ["octopus reeled in", "chest reeled in: time"], 56 + 88 + 536 },
     };
 
     [Theory]
