@@ -7,6 +7,8 @@ namespace Reefcast.Engine.Calls;
 /// <summary>Calls methods by name on an object's components, and builds sequences started by name.</summary>
 internal sealed class MessageDispatcher(World world)
 {
+    private readonly MethodCache _methods = new();
+
     /// <summary>Calls <paramref name="method"/> on each live component of <paramref name="target"/> that has it.</summary>
     public void Send(SceneObject target, string method, object? argument, bool requireReceiver)
     {
@@ -16,7 +18,7 @@ internal sealed class MessageDispatcher(World world)
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            var call = MethodCache.Find(c.GetType(), method, argument is not null);
+            var call = _methods.Find(c.GetType(), method, argument is not null);
             if (call is null) continue;
             received = true;
             Invoke(c, call, argument, method);
@@ -25,18 +27,25 @@ internal sealed class MessageDispatcher(World world)
             world.Log.Error($"'{target.Path}' has no receiver for '{method}'");
     }
 
-    /// <summary>Resolves <paramref name="method"/> on each component of <paramref name="target"/>, as the first <see cref="Send"/> would.</summary>
+    /// <summary>
+    /// Resolves <paramref name="method"/> on each component of <paramref name="target"/>, as the first <see cref="Send"/>,
+    /// <see cref="Call"/> or <see cref="CreateSequence"/> of that name would.
+    /// </summary>
     public void Prepare(SceneObject target, string method, bool withArgument)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
-            MethodCache.Find(components[i].GetType(), method, withArgument);
+        {
+            var type = components[i].GetType();
+            _methods.Find(type, method, withArgument);
+            _methods.FindSequence(type, method, withArgument);
+        }
     }
 
     /// <summary>Calls <paramref name="method"/> on one component; a missing method is logged.</summary>
     public void Call(Behaviour target, string method, object? argument)
     {
-        var call = MethodCache.Find(target.GetType(), method, argument is not null);
+        var call = _methods.Find(target.GetType(), method, argument is not null);
         if (call is null)
         {
             world.Log.Error($"{target.GetType().Name} has no method '{method}' to call");
@@ -49,7 +58,7 @@ internal sealed class MessageDispatcher(World world)
     public IEnumerator<Wait>? CreateSequence(Behaviour target, string method, object? argument)
     {
         // Logged like every other call by name, so a wrong name costs its sequence and not the rest of the caller.
-        var call = MethodCache.FindSequence(target.GetType(), method, argument is not null);
+        var call = _methods.FindSequence(target.GetType(), method, argument is not null);
         if (call is null)
         {
             world.Log.Error($"{target.GetType().Name} has no sequence '{method}' to start");

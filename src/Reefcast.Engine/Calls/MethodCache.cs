@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Sequences;
@@ -9,21 +8,31 @@ namespace Reefcast.Engine.Calls;
 /// Turns a method name on a component type into a delegate bound to the method, once per type and name, so that
 /// calls by name cost a dictionary look-up and no reflection. A method may take no argument or one;
 /// the one-argument form is preferred when an argument is passed. The delegates are made by a few generic adapters
-/// rather than compiled code, so the first call of a name costs no compiling in the frame that makes it.
+/// rather than compiled code, so the first call of a name costs no compiling in the frame that makes it. Each world
+/// keeps its own, so a new world resolves its names anew, as a new run does.
 /// </summary>
-internal static class MethodCache
+internal sealed class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> Methods = new();
-    private static readonly ConcurrentDictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> SequenceMethods = new();
+    private readonly Dictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> _methods = [];
+    private readonly Dictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> _sequenceMethods = [];
 
     /// <summary>The compiled call of <paramref name="name"/> on <paramref name="type"/>, or null when it has none.</summary>
-    public static Func<Behaviour, object?, object?>? Find(Type type, string name, bool withArgument) =>
-        Methods.GetOrAdd((type, name, withArgument), static key => Compile(key.Item1, key.Item2, key.Item3, sequencesOnly: false));
+    public Func<Behaviour, object?, object?>? Find(Type type, string name, bool withArgument) =>
+        Get(_methods, type, name, withArgument, sequencesOnly: false);
 
     /// <summary>Like <see cref="Find"/>, among the methods of that name that return a timed sequence.</summary>
-    public static Func<Behaviour, object?, object?>? FindSequence(Type type, string name, bool withArgument) =>
-        SequenceMethods.GetOrAdd((type, name, withArgument), static key => Compile(key.Item1, key.Item2, key.Item3, sequencesOnly: true));
+    public Func<Behaviour, object?, object?>? FindSequence(Type type, string name, bool withArgument) =>
+        Get(_sequenceMethods, type, name, withArgument, sequencesOnly: true);
+
+    private static Func<Behaviour, object?, object?>? Get(
+        Dictionary<(Type, string, bool), Func<Behaviour, object?, object?>?> cache, Type type, string name, bool withArgument, bool sequencesOnly)
+    {
+        if (cache.TryGetValue((type, name, withArgument), out var call)) return call;
+        call = Compile(type, name, withArgument, sequencesOnly);
+        cache[(type, name, withArgument)] = call;
+        return call;
+    }
 
     /// <summary>The method a call of <paramref name="name"/> on <paramref name="type"/> runs, or null when it has none.</summary>
     public static MethodInfo? Choose(Type type, string name, bool withArgument, bool sequencesOnly)

@@ -3,7 +3,8 @@ namespace Reefcast.Engine.Diagnostics;
 /// <summary>Keeps every line in memory so tests can read what was logged.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
-    private readonly List<(LogLevel Level, string Message)> _lines = [];
+    // Room for a long test's lines, so that logging a line allocates nothing in the frames a test measures.
+    private readonly List<(LogLevel Level, string Message)> _lines = new(4096);
 
     /// <summary>The lines so far, oldest first.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;

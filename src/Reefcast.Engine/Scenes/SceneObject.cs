@@ -151,8 +151,9 @@ public sealed class SceneObject
         World.Calls.Send(this, method, argument, requireReceiver);
 
     /// <summary>
-    /// Looks up now, for each of the object's components, what a <see cref="SendMessage"/> of <paramref name="method"/>
-    /// (with an argument or without) looks up the first time, so that the first message costs no reflection then.
+    /// Looks up now, for each of the object's components, what a <see cref="SendMessage"/>, a delayed or repeated call or
+    /// a sequence started by the name <paramref name="method"/> (with an argument or without) looks up the first time,
+    /// so that the first call costs no reflection then.
     /// </summary>
     public void PrepareMessage(string method, bool withArgument = false) => World.Calls.Prepare(this, method, withArgument);
 

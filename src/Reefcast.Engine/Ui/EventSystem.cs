@@ -13,14 +13,15 @@ namespace Reefcast.Engine.Ui;
 /// </summary>
 public sealed class EventSystem
 {
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    // Made with the world and sized for any screen, so that a run's first keys and clicks allocate nothing.
+    private readonly Key[] _allKeys = Enum.GetValues<Key>();
     private readonly World _world;
-    private readonly List<UiGraphic> _hits = [];
-    private readonly List<UiCanvas> _canvases = [];
-    private readonly List<UiCanvas> _live = [];
-    private readonly List<UiCanvas> _worldCanvases = [];
-    private readonly List<UiGraphic> _canvasHits = [];
-    private readonly List<UiButtonKey> _buttonKeys = [];
+    private readonly List<UiGraphic> _hits = new(32);
+    private readonly List<UiCanvas> _canvases = new(16);
+    private readonly List<UiCanvas> _live = new(16);
+    private readonly List<UiCanvas> _worldCanvases = new(16);
+    private readonly List<UiGraphic> _canvasHits = new(32);
+    private readonly List<UiButtonKey> _buttonKeys = new(32);
     private UiButton? _pressButton;
     private Behaviour? _dragBehaviour;
     private Behaviour? _pressBehaviour;
@@ -122,7 +123,7 @@ public sealed class EventSystem
 
     private void PressKeys(InputState input)
     {
-        foreach (var key in AllKeys)
+        foreach (var key in _allKeys)
         {
             if (!input.KeyPressed(key)) continue;
             // A click may show or hide buttons with keys of their own; the one press is spent on the first it reaches.

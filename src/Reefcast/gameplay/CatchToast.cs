@@ -22,6 +22,11 @@ public sealed class CatchToast : Behaviour
     private int _waitingCount;
     private bool _showing;
     private Parts? _parts;
+    private readonly ToastRun _run;
+    // Every species' words, made as the level is built, so that a toast makes no text.
+    private string[] _texts = [];
+
+    public CatchToast() => _run = new ToastRun(this);
 
     /// <summary>What the toast's builder makes.</summary>
     /// <param name="Panel">The toast itself, inactive while no toast shows.</param>
@@ -35,7 +40,8 @@ public sealed class CatchToast : Behaviour
     {
         Wiring.Check(this, parts);
         _parts = parts;
-        TextFit.Declare(parts.Text, GameData.ItemsDataList.Select(d => Words(d.name)));
+        _texts = [.. GameData.ItemsDataList.Select(item => Words(item.name))];
+        TextFit.Declare(parts.Text, _texts);
     }
 
     /// <summary>The toast's words for a species named <paramref name="species"/>.</summary>
@@ -47,31 +53,36 @@ public sealed class CatchToast : Behaviour
         if (!_showing)
         {
             _showing = true;
-            StartSequence(Run(entry));
+            StartSequence(_run.Rewind(entry));
         }
         else if (_waitingCount < _waiting.Length) _waiting[_waitingCount++] = entry;
     }
 
-    private IEnumerator<Wait> Run(int entry)
+    /// <summary>Shows the toast for catalogue entry <paramref name="entry"/>, with its chime.</summary>
+    internal void ShowNow(int entry)
     {
         var parts = Wired;
-        while (true)
-        {
-            // Never beneath a pop-up: a species netted with the octopus is told once its ink has cleared, one landed
-            // as the pause opened once play resumes.
-            while (MenuManager.activeMenu != "") yield return Wait.NextFrame;
-            parts.Panel.SetActive(true);
-            parts.Picture.Show(entry);
-            parts.Text.Text = Words(GameData.ItemsDataList[entry].name);
-            parts.Animator.Play(Names.Animator.ToastShow);
-            if (SoundManager.Instance is { } sounds) sounds.Play_Sound(sounds.NewSpecies);
-            yield return Wait.Seconds(ShowTime);
-            if (_waitingCount == 0) break;
-            entry = _waiting[0];
-            _waitingCount -= 1;
-            Array.Copy(_waiting, 1, _waiting, 0, _waitingCount);
-        }
-        parts.Panel.SetActive(false);
+        parts.Panel.SetActive(true);
+        parts.Picture.Show(entry);
+        parts.Text.Text = _texts[entry];
+        parts.Animator.Play(Names.Animator.ToastShow);
+        if (SoundManager.Instance is { } sounds) sounds.Play_Sound(sounds.NewSpecies);
+    }
+
+    /// <summary>Takes the oldest species waiting for its toast; false when none is.</summary>
+    internal bool TakeWaiting(out int entry)
+    {
+        entry = _waitingCount > 0 ? _waiting[0] : -1;
+        if (_waitingCount == 0) return false;
+        _waitingCount -= 1;
+        Array.Copy(_waiting, 1, _waiting, 0, _waitingCount);
+        return true;
+    }
+
+    /// <summary>The last toast is over: the panel goes until the next new species.</summary>
+    internal void Hide()
+    {
+        Wired.Panel.SetActive(false);
         _showing = false;
     }
 

@@ -49,6 +49,10 @@ public sealed class GameTimer : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        // The first tick comes in the level's first frame of play: its call is looked up, and the clock's labels are
+        // made, now.
+        Object.PrepareMessage(Names.Calls.TimerTick);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(GameTimer).TypeHandle);
         InvokeRepeating(Names.Calls.TimerTick, 0, 1);
         animTimeLeft = txtTimeLeft?.Object.GetComponent<AnimatorHandle>();
     }

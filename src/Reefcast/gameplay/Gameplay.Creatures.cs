@@ -48,18 +48,29 @@ public sealed partial class Gameplay
     private static bool InFishingAreaX(float x) =>
         AllFishesController.Instance is { } area && x > area.LimitTopLeft.Position.X && x < area.LimitBottomRight.Position.X;
 
+    // One creature cast holds at a time; every one rewinds the same hold, and every pop-up's run the same steps.
+    private readonly WaitThen _medusaHold;
+    private readonly WaitThen _octopusHold;
+    private readonly WaitSteps _chestPopUpRun;
+    private readonly WaitSteps _inkPopUpRun;
+    private SequenceHandle _popUpRun;
+    private SceneObject? _chestPopUp;
+    private AnimatorHandle? _chestAnimator;
+
     /// <summary>The hold on the jellyfish's chest: 0.3 s, then the line comes back with the chest trailing its end.</summary>
-    internal IEnumerator<Wait> MedusaCaught()
+    internal IEnumerator<Wait> MedusaCaught() => _medusaHold.Rewind(Wait.Seconds(HoldTime));
+
+    private void ReelInMedusa()
     {
-        yield return Wait.Seconds(HoldTime);
         medusa.bCopyPos = true;
         medusa.CopyPos = ReelIn();
     }
 
     /// <summary>The hold on the octopus: 0.3 s, then the line comes back with the octopus trailing its end.</summary>
-    internal IEnumerator<Wait> OctopodCaught()
+    internal IEnumerator<Wait> OctopodCaught() => _octopusHold.Rewind(Wait.Seconds(HoldTime));
+
+    private void ReelInOctopus()
     {
-        yield return Wait.Seconds(HoldTime);
         oktopod.bCopyPos = true;
         oktopod.CopyPos = ReelIn();
     }
@@ -76,9 +87,17 @@ public sealed partial class Gameplay
                 Names.ChestRewards.Time => PopUpTimeChest,
                 _ => PopUpEmptyChest,
             };
-            Log.Info($"chest reeled in: {chestReward}");
+            Log.Info(chestReward switch
+            {
+                // The rewards' lines are constants, so the log makes no text in play.
+                Names.ChestRewards.Gold => "chest reeled in: " + Names.ChestRewards.Gold,
+                Names.ChestRewards.Time => "chest reeled in: " + Names.ChestRewards.Time,
+                Names.ChestRewards.Empty => "chest reeled in: " + Names.ChestRewards.Empty,
+                _ => "chest reeled in: " + chestReward,
+            });
             menuManager.ShowPopUpMenu(popUp);
-            StartSequence(ClosePopupCatched(popUp));
+            _chestPopUp = popUp;
+            StartPopUpRun(_chestPopUpRun);
             medusa.MedusaCaughtEnd();
             ShowNet(closed: false);
             bPause = true;
@@ -90,41 +109,48 @@ public sealed partial class Gameplay
             oktopod.OctopusCaughtEnd();
             bPause = true;
             menuManager.ShowPopUpMenu(PopUpOctopusInk);
-            StartSequence(ClosePopupInk(PopUpOctopusInk));
+            StartPopUpRun(_inkPopUpRun);
         }
     }
 
-    /// <summary>
-    /// The chest pop-up's run: 1 s in the chest opens on its reward, 5 s later chest and penguin settle, 0.2 s later
-    /// the pop-up closes and 0.8 s after that play resumes, unless another pop-up (the pause) is open by then.
-    /// </summary>
-    private IEnumerator<Wait> ClosePopupCatched(SceneObject activePopUp)
+    private void StartPopUpRun(WaitSteps run)
     {
+        StopSequence(_popUpRun);
         bPopUpAutoHide = true;
-        yield return Wait.Seconds(1);
+        _popUpRun = StartSequence(run.Rewind());
+    }
+
+    // The chest pop-up's run: 1 s in the chest opens on its reward, 5 s later chest and penguin settle, 0.2 s later
+    // the pop-up closes and 0.8 s after that play resumes, unless another pop-up (the pause) is open by then.
+    private void OpenChest()
+    {
         var trigger = chestReward == Names.ChestRewards.Time ? Names.Animator.ChestTime
             : chestReward == Names.ChestRewards.Gold ? Names.Animator.ChestGold
             : Names.Animator.ChestEmpty;
-        var chestAnimator = activePopUp.Find(Names.PopUps.ChestAnimatorPath)?.GetComponent<AnimatorHandle>();
-        chestAnimator?.SetTrigger(trigger);
-        yield return Wait.Seconds(5);
-        chestAnimator?.SetTrigger(Names.Animator.ChestDefault);
-        activePopUp.Find(Names.PopUps.ChestPenguinPath)?.GetComponent<AnimatorHandle>()?.SetTrigger(Names.Animator.Idle);
-        yield return Wait.Seconds(0.2f);
-        menuManager.ClosePopUpMenu(activePopUp);
-        yield return Wait.Seconds(0.8f);
+        _chestAnimator = _chestPopUp!.Find(Names.PopUps.ChestAnimatorPath)?.GetComponent<AnimatorHandle>();
+        _chestAnimator?.SetTrigger(trigger);
+    }
+
+    private void SettleChest()
+    {
+        _chestAnimator?.SetTrigger(Names.Animator.ChestDefault);
+        _chestPopUp!.Find(Names.PopUps.ChestPenguinPath)?.GetComponent<AnimatorHandle>()?.SetTrigger(Names.Animator.Idle);
+    }
+
+    private void CloseChestPopUp() => menuManager.ClosePopUpMenu(_chestPopUp!);
+
+    private void ChestPopUpClosed()
+    {
         if (NoPopUpHoldsPlay) bPause = false;
         medusa.ChestCaptured();
         bPopUpAutoHide = false;
     }
 
-    /// <summary>The ink pop-up's run: it closes after 5 s and play resumes 0.8 s later, unless another pop-up is open by then.</summary>
-    private IEnumerator<Wait> ClosePopupInk(SceneObject activePopUp)
+    // The ink pop-up's run: it closes after 5 s and play resumes 0.8 s later, unless another pop-up is open by then.
+    private void CloseInkPopUp() => menuManager.ClosePopUpMenu(PopUpOctopusInk);
+
+    private void InkPopUpClosed()
     {
-        bPopUpAutoHide = true;
-        yield return Wait.Seconds(5);
-        menuManager.ClosePopUpMenu(activePopUp);
-        yield return Wait.Seconds(0.8f);
         if (NoPopUpHoldsPlay) bPause = false;
         bPopUpAutoHide = false;
     }

@@ -14,15 +14,38 @@ public sealed partial class Gameplay
     {
         _countCoins = new WaitThen(CountCoins);
         _freeEndButtons = new WaitThen(FreeEndButtons);
+        _rodCatchTest = new WaitThen(TestRodCatch);
+        _catchHold = new WaitThen(EndCatchHold);
+        _medusaHold = new WaitThen(ReelInMedusa);
+        _octopusHold = new WaitThen(ReelInOctopus);
+        _chestPopUpRun = new WaitSteps(
+            (Wait.Seconds(1), OpenChest), (Wait.Seconds(5), SettleChest), (Wait.Seconds(0.2f), CloseChestPopUp), (Wait.Seconds(0.8f), ChestPopUpClosed));
+        _inkPopUpRun = new WaitSteps((Wait.Seconds(5), CloseInkPopUp), (Wait.Seconds(0.8f), InkPopUpClosed));
     }
 
-    // A run's first level end is the first time its timer sends "OutOfTime" and its end panel's opening calls back:
-    // both are looked up while the level loads, so that the end itself looks nothing up.
-    private void PrepareLevelEnd()
+    // A run's first time of each call by name of the level (the timer's "OutOfTime", the casts' and the creatures'
+    // sequences, the pop-ups' animation events) is looked up while the level loads, so that play looks nothing up.
+    private void PrepareCallsByName()
     {
         Object.PrepareMessage(Names.Calls.OutOfTime);
-        PopUpEndGame.GetComponent<Engine.Animation.AnimatorHandle>()?.PrepareEvents();
+        foreach (var sequence in LevelSequences)
+            Object.PrepareMessage(sequence);
+        oktopod.Object.PrepareMessage(Names.Sequences.ActivateOctopus);
+        medusa.Object.PrepareMessage(Names.Calls.DecreaseActivationTime);
+        var animators = new List<Engine.Animation.AnimatorHandle>();
+        foreach (var popUp in (ReadOnlySpan<SceneObject>)[PopUpEndGame, PopUpGoldChest, PopUpTimeChest, PopUpEmptyChest, PopUpOctopusInk])
+            popUp.GetComponentsInChildren(animators, includeInactive: true);
+        foreach (var animator in animators)
+            animator.PrepareEvents();
+        foreach (var chest in (ReadOnlySpan<SceneObject>)[PopUpGoldChest, PopUpTimeChest, PopUpEmptyChest])
+            chest.Find(Names.PopUps.ChestAnimatorPath)?.PrepareMessage(Names.Sequences.MoveToDestination);
     }
+
+    private static readonly string[] LevelSequences =
+    [
+        Names.Sequences.IspitivanjePecanjaStapom, Names.Sequences.PlayAnimCatchFish, Names.Sequences.DelayPlay,
+        Names.Sequences.MedusaCaught, Names.Sequences.OctopodCaught,
+    ];
 
     /// <summary>The timer ran out: bank the level, advance the level number and show the end pop-up.</summary>
     public void OutOfTime()

@@ -18,8 +18,17 @@ public sealed partial class Gameplay
     public FishController?[] fcNet = [];
     // A net's catch of one to five fish, one array of each length kept for every cast.
     private readonly FishController?[][] _netCatches = [.. Enumerable.Range(1, NetCapacity).Select(n => new FishController?[n])];
-    private WaitThen? _rodCatchTest;
-    private WaitThen? _catchHold;
+    // Made with the controller (LevelEnd's constructor), so that a level's first cast and catch make none.
+    private readonly WaitThen _rodCatchTest;
+    private readonly WaitThen _catchHold;
+
+    // A net's catch hangs below the line's parent, then its end, then flies to the bucket: their child lists are sized
+    // for it while the level loads, so that a level's first catches allocate nothing.
+    private void MakeRoomForCatches()
+    {
+        foreach (var holder in (ReadOnlySpan<SceneTransform?>)[FishingString.Object.Transform.Parent, FishingStringEnd.Transform, Bucket])
+            holder?.EnsureChildCapacity(holder.ChildCount + 2 * NetCapacity);
+    }
 
     /// <summary>Turns the line to face <see cref="TargetPos"/> and fixes its length at full reach.</summary>
     private void AimLine()
@@ -58,7 +67,7 @@ public sealed partial class Gameplay
 
     /// <summary>The rod's catch test, at the end of the tap's frame: the fish nearest the tap point. Every cast
     /// runs the same rewound sequence, so casting allocates nothing.</summary>
-    internal IEnumerator<Wait> IspitivanjePecanjaStapom() => (_rodCatchTest ??= new WaitThen(TestRodCatch)).Rewind(Wait.EndOfFrame);
+    internal IEnumerator<Wait> IspitivanjePecanjaStapom() => _rodCatchTest.Rewind(Wait.EndOfFrame);
 
     private void TestRodCatch()
     {
@@ -212,7 +221,7 @@ public sealed partial class Gameplay
     }
 
     // One cast holds at a time, so every catch rewinds the same hold rather than making a new iterator.
-    internal IEnumerator<Wait> PlayAnimCatchFish() => (_catchHold ??= new WaitThen(EndCatchHold)).Rewind(Wait.Seconds(HoldTime));
+    internal IEnumerator<Wait> PlayAnimCatchFish() => _catchHold.Rewind(Wait.Seconds(HoldTime));
 
     private void EndCatchHold()
     {

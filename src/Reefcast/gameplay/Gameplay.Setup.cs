@@ -21,7 +21,8 @@ public sealed partial class Gameplay
     /// <inheritdoc />
     protected override void Start()
     {
-        PrepareLevelEnd();
+        PrepareCallsByName();
+        MakeRoomForCatches();
         StartSequence(SetUp());
     }
 

@@ -14,6 +14,11 @@ namespace Reefcast;
 /// </summary>
 public sealed class OctopusScript : Behaviour
 {
+    // The return after a catch, one rewound wait for every catch: it is parked off the view meanwhile, so one runs at a time.
+    private readonly WaitThen _setOut;
+
+    public OctopusScript() => _setOut = new WaitThen(SetOut);
+
     /// <summary>Where the caught octopus is parked, beside the view.</summary>
     public const float ParkedX = -16;
 
@@ -65,7 +70,11 @@ public sealed class OctopusScript : Behaviour
     internal IEnumerator<Wait> ActivateOctopus()
     {
         AnimOctopus?.SetTrigger(Names.Animator.Swim);
-        yield return Wait.Seconds(5);
+        return _setOut.Rewind(Wait.Seconds(5));
+    }
+
+    private void SetOut()
+    {
         SetPostitionOffset();
         CopyPos = null;
         bCopyPos = false;

@@ -21,8 +21,10 @@ public sealed class Tutorial : Behaviour
     public static SceneTransform? copyPositionTransform;
 
     public AnimatorHandle? animTutorial;
+    private readonly HandGestures _gestureRun;
     private SequenceHandle _gestures;
-    private bool _gestureDue;
+
+    public Tutorial() => _gestureRun = new HandGestures(this);
 
     /// <summary>Starts the tutorial: the gesture comes 1 s from now and then every 9 s.</summary>
     public void StartTutorial()
@@ -44,7 +46,7 @@ public sealed class Tutorial : Behaviour
     public void TestTutorial()
     {
         if (!bTutorial) return;
-        _gestureDue = true;
+        _gestureRun.Due = true;
         // The first call starts the gesture sequence, which plays this gesture at once; a hand switched off and on
         // again lost it, so the next call starts it anew.
         if (!_gestures.IsRunning) _gestures = StartSequence(Names.Sequences.StartPointingAndHide);
@@ -54,6 +56,9 @@ public sealed class Tutorial : Behaviour
     protected override void Start()
     {
         Instance = this;
+        // The hint starts during play: its calls by name are looked up now, while the level loads.
+        Object.PrepareMessage(Names.Calls.TestTutorial);
+        Object.PrepareMessage(Names.Sequences.StartPointingAndHide);
         if (World.Scenes.ActiveSceneName.StartsWith(Names.Scenes.GamePrefix, StringComparison.Ordinal)) animTutorial = Object.GetComponent<AnimatorHandle>();
     }
 
@@ -78,19 +83,7 @@ public sealed class Tutorial : Behaviour
     }
 
     // One sequence plays every gesture the repeated call asks for, so the hint allocates nothing while it runs.
-    internal IEnumerator<Wait> StartPointingAndHide()
-    {
-        while (true)
-        {
-            while (!_gestureDue) yield return Wait.NextFrame;
-            _gestureDue = false;
-            animTutorial?.ResetTrigger(Names.Animator.Hide);
-            animTutorial?.SetTrigger(Names.Animator.MoveStart);
-            yield return Wait.Seconds(5);
-            animTutorial?.ResetTrigger(Names.Animator.MoveStart);
-            animTutorial?.SetTrigger(Names.Animator.Hide);
-        }
-    }
+    internal IEnumerator<Wait> StartPointingAndHide() => _gestureRun.Rewind();
 
     internal static void ResetStatics()
     {

@@ -60,7 +60,7 @@ internal sealed class StandInAdSlot(AdSupply supply, AdOverlay overlay, Intersti
         if (load != _load) return;
         if (refusal is null && cap is not null && overlay.Now < cap.OpensAt)
         {
-            overlay.After(cap.OpensAt - overlay.Now, () => Complete(load, loaded, failed, refusal));
+            AfterCap(load, loaded, failed, refusal);
             return;
         }
         IsLoading = false;
@@ -73,4 +73,9 @@ internal sealed class StandInAdSlot(AdSupply supply, AdOverlay overlay, Intersti
             loaded?.Invoke();
         }
     }
+
+    // Apart, so that only a load held by the cap makes the closure of its outcome: captured parameters are made at the
+    // method's entry, and every load's outcome would pay for them.
+    private void AfterCap(int load, Action? loaded, Action<string>? failed, string? refusal) =>
+        overlay.After(cap!.OpensAt - overlay.Now, () => Complete(load, loaded, failed, refusal));
 }
