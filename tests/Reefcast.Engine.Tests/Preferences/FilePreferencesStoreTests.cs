@@ -127,21 +127,15 @@ public sealed class FilePreferencesStoreTests : IDisposable
         var store = Reopen();
         store.SetString("name", "Ann");
         var coins = 0;
-        var quietest = long.MaxValue;
-        // The quietest of three stretches: the first grows the spare snapshots, later ones reuse them.
-        for (var stretch = 0; stretch < 3; stretch++)
+        // The first stretch grows the spare snapshots, later ones reuse them.
+        Assert.Equal(0, QuietestBatch.Bytes(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 40; frame++)
             {
                 store.SetInt("coins", ++coins);
                 store.SaveInBackground();
             }
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-            store.Save();
-        }
-
-        Assert.Equal(0, quietest);
+        }, between: store.Save));
         var reopened = Reopen();
         Assert.Equal(120, reopened.GetInt("coins"));
         Assert.Equal("Ann", reopened.GetString("name"));
