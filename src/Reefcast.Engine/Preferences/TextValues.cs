@@ -41,7 +41,8 @@ internal sealed class TextValues
     /// <summary>Takes every value off.</summary>
     public void Clear()
     {
-        foreach (var value in _map.Values) _unused.Push(value);
+        // The map's own enumerator: its Values (and Keys) would make a collection object the first time they are asked for.
+        foreach (var (_, value) in _map) _unused.Push(value);
         _map.Clear();
     }
 
@@ -49,7 +50,7 @@ internal sealed class TextValues
     public void CopyFrom(TextValues other)
     {
         // Removing while walking is allowed for a dictionary.
-        foreach (var key in _map.Keys)
+        foreach (var (key, _) in _map)
             if (!other._map.ContainsKey(key)) Remove(key);
         foreach (var (key, value) in other._map) (Get(key) ?? Add(key)).CopyFrom(value);
     }
