@@ -41,7 +41,7 @@ internal static class PreferencesFileFormat
         foreach (var (key, value) in values.IntMap)
             writer.WriteNumber(key, value);
         foreach (var (key, value) in values.TextMap)
-            writer.WriteString(key, value);
+            writer.WriteString(key, value.Span);
         writer.WriteEndObject();
         writer.WriteEndObject();
         writer.Flush();

@@ -12,9 +12,9 @@ namespace Reefcast.Engine.Preferences;
 public abstract class PreferencesStore
 {
     // Two maps rather than one of boxed objects, so setting an integer never allocates and a key
-    // lives in exactly one of them.
+    // lives in exactly one of them. Each text keeps its own buffer, so a text set from a span allocates nothing.
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly TextValues _texts = new();
     private readonly HashSet<string> _misusedKeys = new(StringComparer.Ordinal);
 
     // Snapshots the writer is done with, refilled for the next hand-over so that saving during play allocates
@@ -32,13 +32,14 @@ public abstract class PreferencesStore
         ArgumentNullException.ThrowIfNull(log);
         Log = log;
         Keys = keys;
-        // Sized for every declared key now, with the snapshots a write, a waiting hand-over and the next one fill, so
-        // that the first saves of a run (a key set for the first time, say) grow nothing either.
+        // Sized for every declared key now (a text with its buffer), with the snapshots a write, a waiting hand-over
+        // and the next one fill, so that the first saves of a run (a key set for the first time, say) grow nothing either.
         var size = keys?.Kinds.Count ?? 0;
+        var texts = keys?.Kinds.Count(k => k.Value == PreferenceKind.Text) ?? 0;
         _ints.EnsureCapacity(size);
-        _texts.EnsureCapacity(size);
+        _texts.Reserve(texts);
         for (var i = 0; i < SnapshotsInFlight; i++)
-            _spare.Push(new PreferencesSnapshot(size));
+            _spare.Push(new PreferencesSnapshot(size, texts));
     }
 
     private const int SnapshotsInFlight = 3;
@@ -64,7 +65,7 @@ public abstract class PreferencesStore
         ArgumentNullException.ThrowIfNull(key);
         CheckDeclared(key, PreferenceKind.Integer);
         if (_ints.TryGetValue(key, out var value)) return value;
-        if (_texts.ContainsKey(key)) WarnWrongKind(key, "text", "an integer");
+        if (_texts.Map.ContainsKey(key)) WarnWrongKind(key, "text", "an integer");
         return defaultValue;
     }
 
@@ -74,7 +75,7 @@ public abstract class PreferencesStore
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(defaultValue);
         CheckDeclared(key, PreferenceKind.Text);
-        if (_texts.TryGetValue(key, out var value)) return value;
+        if (_texts.Get(key) is { } value) return value.AsString();
         if (_ints.ContainsKey(key)) WarnWrongKind(key, "an integer", "text");
         return defaultValue;
     }
@@ -93,13 +94,19 @@ public abstract class PreferencesStore
     /// <summary>Stores a text under <paramref name="key"/>, replacing any value it held.</summary>
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        CheckDeclared(key, PreferenceKind.Text);
-        if (_texts.TryGetValue(key, out var old) && old == value) return;
-        _ints.Remove(key);
-        _texts[key] = value;
-        _dirty = true;
+        if (KeptText(key) is { } kept) _dirty |= kept.Set(value);
+        else NewText(key).Set(value);
+    }
+
+    /// <summary>
+    /// Stores a copy of <paramref name="value"/> under <paramref name="key"/>, replacing any value it held. Once the
+    /// key holds a text at least as long, this allocates nothing: the string is made only when the value is read.
+    /// </summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        if (KeptText(key) is { } kept) _dirty |= kept.Set(value);
+        else NewText(key).Set(value);
     }
 
     /// <summary>True when <paramref name="key"/> holds a value of either kind.</summary>
@@ -107,7 +114,7 @@ public abstract class PreferencesStore
     {
         ArgumentNullException.ThrowIfNull(key);
         CheckDeclared(key, null);
-        return _ints.ContainsKey(key) || _texts.ContainsKey(key);
+        return _ints.ContainsKey(key) || _texts.Map.ContainsKey(key);
     }
 
     /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
@@ -120,7 +127,7 @@ public abstract class PreferencesStore
     /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
-        if (_ints.Count + _texts.Count == 0) return;
+        if (_ints.Count + _texts.Map.Count == 0) return;
         _ints.Clear();
         _texts.Clear();
         _dirty = true;
@@ -200,8 +207,24 @@ public abstract class PreferencesStore
         _ints.Clear();
         _texts.Clear();
         foreach (var (key, value) in loaded.IntMap) _ints[key] = value;
-        foreach (var (key, value) in loaded.TextMap) _texts[key] = value;
+        foreach (var (key, value) in loaded.TextMap) _texts.Add(key).Set(value.Span);
         _dirty = false;
+    }
+
+    // The text a key holds, after checking the key's use as a text; null when it holds none.
+    private TextValue? KeptText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        CheckDeclared(key, PreferenceKind.Text);
+        return _texts.Get(key);
+    }
+
+    // A key that held no text: it holds one now, which the caller sets.
+    private TextValue NewText(string key)
+    {
+        _ints.Remove(key);
+        _dirty = true;
+        return _texts.Add(key);
     }
 
     private PreferencesSnapshot TakeSnapshot()

@@ -254,8 +254,9 @@ public sealed class World
     {
         // Taken off a list being walked, a component would make the walk skip the next one; its old entry, not
         // started and so passed over, waits for the walk's end.
+        // A component kept aside is on no list (its object's withdrawal took it off), so there is nothing to look for.
         if (_updatePasses > 0 && component.Registered) _moved.Add(component);
-        else Unregister(component);
+        else if (component.Registered) Unregister(component);
         component.Started = false;
         if (component is Collider2D collider) collider.Renumber();
         Register(component);

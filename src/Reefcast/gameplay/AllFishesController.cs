@@ -95,14 +95,35 @@ public sealed class AllFishesController : Behaviour
         return index;
     }
 
-    // Only the species the level can draw: those unlocked and the newest, which opens it.
+    // Only the species the level can draw. The newest opens the level with one school; every other school is
+    // drawn from the unlocked ones, each getting an even share of a busy level's schools and a margin. The roots and
+    // markers of schools of two or more fish glide on empty and are used up, so each school drawn needs its own.
+    // Landed fish come back for later schools, so a species needs only the fish alive at once: those of its
+    // schools less the ones landed by then, of which half a busy level's share (by the fish its schools bring in)
+    // is counted.
     private void StockTemplates()
     {
-        var drawn = TemplateIndex(GameData.UnlockedFish) + 1;
-        if (drawn <= 0) return;
-        var each = (GameData.StartFishCount + BusyLevelSchools + drawn - 1) / drawn + SpareSchoolsPerTemplate;
+        var newest = TemplateIndex(GameData.UnlockedFish);
+        if (newest < 0) return;
+        var drawn = Math.Max(1, GameData.UnlockedFish);
+        var schools = new int[newest + 1];
+        var share = (GameData.StartFishCount - 1 + BusyLevelSchools + drawn - 1) / drawn + SpareSchoolsPerTemplate;
+        var fishDrawn = 0;
+        for (var i = 0; i < drawn; i++)
+        {
+            schools[TemplateIndex(i)] += share;
+            fishDrawn += schoolTemplates[TemplateIndex(i)].Fish.Count;
+        }
+        schools[newest]++;
         var components = 0;
-        for (var i = 0; i < drawn; i++) components += schoolTemplates[i].Stock(World, each);
+        for (var i = 0; i <= newest; i++)
+        {
+            if (schools[i] == 0) continue;
+            var perSchool = schoolTemplates[i].Fish.Count;
+            // The newest species alone outside the draw has its one opening school, which lands nothing before it is made.
+            var landed = i == newest && schools[i] == 1 ? 0 : BusyLevelSchools / 2 * perSchool / fishDrawn;
+            components += schoolTemplates[i].Stock(World, schools[i], perSchool * schools[i] - landed);
+        }
         World.MakeRoomFor(components);
     }
 

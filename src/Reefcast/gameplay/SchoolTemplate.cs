@@ -93,21 +93,24 @@ public sealed class SchoolTemplate
         return root;
     }
 
-    /// <summary>Makes the pieces of <paramref name="schools"/> more schools ahead, while the level loads; returns how many components they hold.</summary>
-    public int Stock(World world, int schools)
+    /// <summary>
+    /// Makes, while the level loads, the roots and markers of <paramref name="schools"/> schools ahead and
+    /// <paramref name="fish"/> fish; returns how many components they hold.
+    /// </summary>
+    public int Stock(World world, int schools, int fish)
     {
         var components = 0;
         for (var k = 0; k < schools; k++)
         {
             _spareSchools.Push(NewSchool(world));
             components++;
-            for (var i = 0; i < Fish.Count; i++)
-            {
-                var fish = NewFish(world);
-                components += ComponentsIn(fish.Object);
-                _spareFish.Push(fish);
-                _spareMarkers.Push(NewPiece(world, PlaceNames[i]));
-            }
+            for (var i = 0; i < Fish.Count; i++) _spareMarkers.Push(NewPiece(world, PlaceNames[i]));
+        }
+        for (var k = 0; k < fish; k++)
+        {
+            var piece = NewFish(world);
+            components += ComponentsIn(piece.Object);
+            _spareFish.Push(piece);
         }
         return components;
     }

@@ -78,12 +78,17 @@ public static class GameData
     public static void GetStarsFromPP()
     {
         TotalCoins = InRange(Names.SavedKeys.Coins, ReadScrambled(Names.SavedKeys.Coins, CoinsCode), 0, MaxBalance);
-        // Made now, while loading, so that saving a balance unchanged since (a level that banked nothing) makes no text.
-        CoinsCode.Encode(TotalCoins);
     }
 
     /// <summary>Saves the balance under "Data1".</summary>
-    public static void SetStarsToPP() => GamePlatform.Preferences.SetString(Names.SavedKeys.Coins, CoinsCode.Encode(TotalCoins));
+    public static void SetStarsToPP() => SetScrambled(Names.SavedKeys.Coins, CoinsCode, TotalCoins);
+
+    // The store copies the text into the key's own buffer, so a changed value makes no string.
+    private static void SetScrambled(string key, ScrambledNumber code, int value)
+    {
+        Span<char> text = stackalloc char[code.MaxLength];
+        GamePlatform.Preferences.SetString(key, text[..code.Encode(value, text)]);
+    }
 
     /// <summary>Reads rods and nets from "Data2" (rods + 10 x nets).</summary>
     public static void GetBrokenItems()
@@ -107,9 +112,8 @@ public static class GameData
     public static void SetPurchasedItems()
     {
         if (Shop.RemoveAds == 2) GlobalVariables.removeAdsOwned = true;
-        var prefs = GamePlatform.Preferences;
-        prefs.SetString(Names.SavedKeys.AdRemoval, AdsCode.Encode(Shop.RemoveAds));
-        prefs.Save();
+        SetScrambled(Names.SavedKeys.AdRemoval, AdsCode, Shop.RemoveAds);
+        GamePlatform.Preferences.Save();
     }
 
     /// <summary>Advances the level, saves it and unlocks species accordingly.</summary>

@@ -12,8 +12,7 @@ public sealed class ScrambledNumber
 {
     private readonly long _offset;
     private readonly string[] _tokens;
-    private string? _lastText;
-    private int _lastValue;
+    private readonly int _longestToken;
 
     /// <summary>Creates a scrambler with its own offset and ten tokens, one per digit 0..9.</summary>
     public ScrambledNumber(long offset, string[] tokens)
@@ -22,37 +21,29 @@ public sealed class ScrambledNumber
             throw new ArgumentException("ten distinct, non-empty tokens without digits are needed", nameof(tokens));
         _offset = offset;
         _tokens = tokens;
+        _longestToken = tokens.Max(t => t.Length);
     }
 
-    /// <summary>
-    /// The stored text of <paramref name="value"/>. The value saved last is answered with the same text, so saving an
-    /// unchanged value allocates nothing; a new value makes its text in one string.
-    /// </summary>
-    public string Encode(int value)
+    /// <summary>The longest text <see cref="Encode"/> writes.</summary>
+    public int MaxLength => MaxDigits * _longestToken;
+
+    /// <summary>Writes the stored text of <paramref name="value"/> into <paramref name="into"/> (at least <see cref="MaxLength"/> long) and returns its length.</summary>
+    public int Encode(int value, Span<char> into)
     {
-        if (_lastText is not null && value == _lastValue) return _lastText;
-        var raw = value + _offset;
-        var length = 0;
         Span<char> digits = stackalloc char[MaxDigits];
-        foreach (var c in Digits(raw, digits))
-            length += char.IsAsciiDigit(c) ? _tokens[c - '0'].Length : 1;
-        var text = string.Create(length, (Tokens: _tokens, Raw: raw), static (target, state) =>
+        var write = 0;
+        foreach (var c in Digits(value + _offset, digits))
         {
-            Span<char> digits = stackalloc char[MaxDigits];
-            var write = 0;
-            foreach (var c in Digits(state.Raw, digits))
+            if (!char.IsAsciiDigit(c))
             {
-                var token = char.IsAsciiDigit(c) ? state.Tokens[c - '0'] : null;
-                if (token is null) target[write++] = c;
-                else
-                {
-                    token.CopyTo(target[write..]);
-                    write += token.Length;
-                }
+                into[write++] = c;
+                continue;
             }
-        });
-        (_lastValue, _lastText) = (value, text);
-        return text;
+            var token = _tokens[c - '0'];
+            token.CopyTo(into[write..]);
+            write += token.Length;
+        }
+        return write;
     }
 
     // A long's decimal form, its sign included, never needs more.

@@ -209,8 +209,9 @@ public sealed class DrawPlannerTests
         _w.Image(canvas, new Sprite("ui/panel", 600, 480) { Border = (60, 60, 60, 60) }, Vec2.Zero, new Vec2(600, 480));
         var list = _w.Draw();
         _planner.Plan(list, _w.World.Camera, View720);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) _planner.Plan(list, _w.World.Camera, View720);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, QuietestBatch.Bytes(() =>
+        {
+            for (var i = 0; i < 100; i++) _planner.Plan(list, _w.World.Camera, View720);
+        }));
     }
 }

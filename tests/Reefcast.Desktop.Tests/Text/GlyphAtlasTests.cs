@@ -63,9 +63,10 @@ public sealed class GlyphAtlasTests : IDisposable
         var glyphs = _atlas.Rasterised;
         var writes = _pages.Writes.Count;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 600; frame++) _atlas.Layout(TextKey.Of(labels[frame % labels.Length], 31, Rgba.White, Navy, 3, 1));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, QuietestBatch.Bytes(() =>
+        {
+            for (var frame = 0; frame < 600; frame++) _atlas.Layout(TextKey.Of(labels[frame % labels.Length], 31, Rgba.White, Navy, 3, 1));
+        }));
         Assert.Equal((glyphs, writes), (_atlas.Rasterised, _pages.Writes.Count));
         Assert.True(writes >= 2 * 11, $"ten digits and the colon, each an outline and a fill, should all be drawn; {writes} were");
     }

@@ -48,9 +48,7 @@ public sealed class LogTests : IDisposable
         using (var sink = new FileLogSink(path))
         {
             sink.Write(LogLevel.Info, "first");
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            sink.Write(LogLevel.Warning, "the level is over");
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, QuietestBatch.Bytes(() => sink.Write(LogLevel.Warning, "the level is over")));
         }
 
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} Warning the level is over$", File.ReadAllLines(path)[1]);

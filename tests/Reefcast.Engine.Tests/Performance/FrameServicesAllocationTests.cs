@@ -56,16 +56,7 @@ public sealed class FrameServicesAllocationTests
         }
 
         RunFrames(WarmupFrames);
-        // As in the loop's own test: a frame that allocates does so in every stretch, so the quietest must be silent.
-        var quietest = long.MaxValue;
-        for (var stretch = 0; stretch < 3; stretch++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            RunFrames(MeasuredFrames);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, QuietestBatch.Bytes(() => RunFrames(MeasuredFrames)));
         Assert.True(clicks > 0 && user.Pings > 0 && user.Ticks > 0 && user.Strokes > 0 && user.Hits > 0 && user.OverUi > 0,
             $"clicks {clicks}, pings {user.Pings}, ticks {user.Ticks}, strokes {user.Strokes}, hits {user.Hits}, over UI {user.OverUi}");
         Assert.True(sound.IsPlaying);

@@ -54,18 +54,7 @@ public sealed class SteadyStateAllocationTests
         }
 
         RunFrames(driver, drawn, WarmupFrames);
-        // A frame that allocates does so in every stretch of frames; the runtime's own one-off work on this
-        // thread (while other tests load the machine) shows up in one stretch only. So the quietest of three
-        // stretches must be silent.
-        var quietest = long.MaxValue;
-        for (var stretch = 0; stretch < 3; stretch++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            RunFrames(driver, drawn, MeasuredFrames);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, QuietestBatch.Bytes(() => RunFrames(driver, drawn, MeasuredFrames)));
         // Zero bytes only mean something if the frames did their work.
         Assert.All(counters, c => Assert.True(c.Runs > 0, $"{c.GetType().Name} never ran"));
         if (drawn) Assert.Equal(ObjectCount, driver.DrawList.SpriteCount);

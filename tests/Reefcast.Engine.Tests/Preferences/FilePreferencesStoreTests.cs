@@ -56,6 +56,38 @@ public sealed class FilePreferencesStoreTests : IDisposable
         Assert.Equal(value, Reopen().GetString("value", "absent"));
     }
 
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_text_set_from_a_span_over_an_older_one_writes_the_file_a_string_writes(string value)
+    {
+        var asString = Reopen();
+        asString.SetInt("level", 3);
+        asString.SetString("value", value);
+        asString.Save();
+        var expected = File.ReadAllBytes(_path);
+
+        var fromSpan = new FilePreferencesStore(_folder.PathOf("span.json"), _log);
+        fromSpan.SetInt("level", 3);
+        fromSpan.SetString("value", "an older, different text".AsSpan());
+        fromSpan.Save();
+        fromSpan.SetString("value", value.AsSpan());
+        fromSpan.Save();
+
+        Assert.Equal(expected, File.ReadAllBytes(_folder.PathOf("span.json")));
+        Assert.Equal(value, fromSpan.GetString("value"));
+    }
+
+    [Fact]
+    public void The_file_keeps_its_layout()
+    {
+        var store = Reopen();
+        store.SetInt("level", 3);
+        store.SetString("name", "Ann \"Fin\" Ø".AsSpan());
+        store.Save();
+
+        Assert.Equal("{\n  \"version\": 1,\n  \"values\": {\n    \"level\": 3,\n    \"name\": \"Ann \\\"Fin\\\" Ø\"\n  }\n}", File.ReadAllText(_path));
+    }
+
     [Fact]
     public void Unusual_keys_and_both_kinds_survive_save_and_reload()
     {
@@ -127,23 +159,24 @@ public sealed class FilePreferencesStoreTests : IDisposable
         var store = Reopen();
         store.SetString("name", "Ann");
         var coins = 0;
-        var quietest = long.MaxValue;
-        // The quietest of three stretches: the first grows the spare snapshots, later ones reuse them.
-        for (var stretch = 0; stretch < 3; stretch++)
+        var text = new char[16];
+        // The first stretch grows the spare snapshots, later ones reuse them. A text changed from a span goes into
+        // its key's kept buffer.
+        var bytes = QuietestBatch.Bytes(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 40; frame++)
             {
                 store.SetInt("coins", ++coins);
+                (-coins).TryFormat(text, out var length);
+                store.SetString("code", text.AsSpan(0, length));
                 store.SaveInBackground();
             }
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-            store.Save();
-        }
+        }, between: store.Save);
 
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, bytes);
         var reopened = Reopen();
         Assert.Equal(120, reopened.GetInt("coins"));
+        Assert.Equal("-120", reopened.GetString("code"));
         Assert.Equal("Ann", reopened.GetString("name"));
     }
 

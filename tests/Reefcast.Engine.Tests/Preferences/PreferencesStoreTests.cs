@@ -103,6 +103,9 @@ public sealed class PreferencesStoreTests
         { "the same integer again", s => s.SetInt("coins", 5), false },
         { "a new text", s => s.SetString("title", "x"), true },
         { "the same text again", s => s.SetString("name", "Ann"), false },
+        { "the same text from a span", s => s.SetString("name", "Ann".AsSpan()), false },
+        { "another text from a span", s => s.SetString("name", "Anna".AsSpan()), true },
+        { "a new text from a span", s => s.SetString("title", "x".AsSpan()), true },
         { "the same digits as text", s => s.SetString("coins", "5"), true },
         { "a key deleted", s => s.DeleteKey("coins"), true },
         { "a missing key deleted", s => s.DeleteKey("level"), false },
@@ -128,6 +131,34 @@ public sealed class PreferencesStoreTests
         Assert.False(_store.HasUnsavedChanges);
         // A write keeps a copy: the earlier one still shows the values as they were then.
         Assert.Equal(5, saved!.Ints["coins"]);
+    }
+
+    // What the store went through before "name" is set to "Bob" from a span.
+    public static TheoryData<string, Action<PreferencesStore>> BeforeATextFromASpan => new()
+    {
+        { "nothing", _ => { } },
+        { "the key set and deleted", s => { s.SetString("name", "Bo".AsSpan()); s.DeleteKey("name"); } },
+        { "everything deleted", s => { s.SetString("name", "Bo"); s.DeleteAll(); } },
+        { "the key holding an integer", s => s.SetInt("name", 4) },
+        { "another key holding the same text, deleted", s => { s.SetString("other", "Bob".AsSpan()); s.DeleteKey("other"); } },
+        { "the key holding a longer text", s => s.SetString("name", new string('x', 100).AsSpan()) },
+        { "the key holding a text given as a string", s => s.SetString("name", "Al") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BeforeATextFromASpan))]
+    public void A_text_set_from_a_span_is_held_read_and_written_whatever_the_key_held_before(string before, Action<PreferencesStore> act)
+    {
+        act(_store);
+        _store.Save();
+
+        _store.SetString("name", "Bob".AsSpan());
+        Assert.True(_store.HasUnsavedChanges, before);
+        _store.Save();
+
+        Assert.Equal("Bob", _store.GetString("name"));
+        Assert.Equal("Bob", _store.Saved!.Texts["name"]);
+        Assert.False(_store.Saved.Ints.ContainsKey("name"), before);
     }
 
     [Fact]

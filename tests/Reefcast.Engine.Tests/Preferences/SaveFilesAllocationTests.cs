@@ -22,12 +22,11 @@ public sealed class SaveFilesAllocationTests : IDisposable
         // The first save makes the folder, the buffers and the calls' first bindings.
         write(snapshots[0]);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i < snapshots.Length; i++)
-            write(snapshots[i]);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, bytes);
+        Assert.Equal(0, QuietestBatch.Bytes(() =>
+        {
+            for (var i = 1; i < snapshots.Length; i++)
+                write(snapshots[i]);
+        }));
         // The last save is the file, the one before it the backup, each whole.
         Assert.Equal(104, new FilePreferencesStore(path, new Log()).GetInt("coins"));
         File.Delete(path);

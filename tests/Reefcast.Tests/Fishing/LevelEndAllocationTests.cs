@@ -8,15 +8,13 @@ public sealed class LevelEndAllocationTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string? _kept;
-
     [Theory]
     [InlineData(Names.GameTypes.Rod, false, false)]
     [InlineData(Names.GameTypes.Rod, true, false)]
     [InlineData(Names.GameTypes.Net, false, false)]
     [InlineData(Names.GameTypes.Net, true, false)]
     [InlineData(Names.GameTypes.Rod, false, true)]
-    public void A_level_end_allocates_nothing_from_the_time_running_out_to_three_seconds_into_its_panel_but_a_new_balances_saved_text(
+    public void A_level_end_allocates_nothing_from_the_time_running_out_to_three_seconds_into_its_panel(
         string gameType, bool secondLevel, bool banksCoins)
     {
         // Saving to a real file, as a player's game does: the end saves the level number and the balance.
@@ -57,21 +55,14 @@ public sealed class LevelEndAllocationTests : IDisposable
             dipped |= music.Volume == 0;
         }
 
-        // The balance is saved as a text, so a new balance is one new string; nothing else is made.
-        Assert.Equal(banksCoins ? SizeOfText(game.Store.GetString(Names.SavedKeys.Coins).Length) : 0, bytes);
+        // A new balance is saved as a text too, into the key's kept buffer.
+        Assert.Equal(0, bytes);
         Assert.Equal(balance, GameData.TotalCoins);
         // Zero bytes mean something only if the whole end ran meanwhile: the panel, the dip, the count, the buttons.
         Assert.Equal(Names.PopUps.LevelCompleted, MenuManager.activeMenu);
         Assert.Equal(levelNumber + 1, GameData.Level);
         Assert.True(dipped);
         Assert.All(Gameplay.Instance!.BlockOnOutOfTime, b => Assert.True(b.Interactable));
-    }
-
-    private static long SizeOfText(int length)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _kept = new string(' ', length);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void EndLevel(LevelFixture level)
