@@ -17,6 +17,9 @@ internal sealed class Withdrawals(World world)
         if (obj.Components.Count > 0 || obj.Transform.ChildCount > 0) _leaving.Add(obj);
     }
 
+    /// <summary>Gives room for <paramref name="objects"/> more withdrawals in one frame, so that none grows the list in play.</summary>
+    public void MakeRoomFor(int objects) => _leaving.EnsureCapacity(_leaving.Count + objects);
+
     /// <summary>Takes the components of every object still out of the scene off the world's lists.</summary>
     public void Flush()
     {

@@ -154,6 +154,8 @@ public sealed class World
         _pendingStart.EnsureCapacity(_pendingStart.Count + components);
         Physics.MakeRoomFor(components);
         Sequences.MakeRoomFor(components);
+        // Every object withdrawn in one frame holds at least one of these components or a child that does.
+        Withdrawals.MakeRoomFor(components);
     }
 
     /// <summary>Destroys an object and everything below it, at the end of the frame or after <paramref name="delay"/> seconds.</summary>
