@@ -125,6 +125,8 @@ public sealed class AllFishesController : Behaviour
             components += schoolTemplates[i].Stock(World, schools[i], perSchool * schools[i] - landed);
         }
         World.MakeRoomFor(components);
+        // The schools hang under the spawner, and emptied ones of two fish or more glide on there to the level's end.
+        Object.Transform.EnsureChildCapacity(Object.Transform.ChildCount + schools.Sum());
     }
 
     private float RandomY() => Random.Range(LimitTopLeft.Position.Y, LimitBottomRight.Position.Y);

@@ -22,6 +22,11 @@ public sealed class SchoolTemplate
     private readonly Stack<FishHolder> _spareSchools = new();
     private readonly Stack<SceneObject> _spareMarkers = new();
     private readonly FishController[] _fish;
+    // Pieces made so far, of each kind: a stack never holds more than were made, so sizing it as each piece is made
+    // (at load, or when a stack ran dry, which makes a piece anyway) means no hand-back in play ever grows it.
+    private int _fishMade;
+    private int _schoolsMade;
+    private int _markersMade;
 
     /// <summary>Describes a school.</summary>
     /// <param name="name">The name every school made from it carries.</param>
@@ -80,7 +85,7 @@ public sealed class SchoolTemplate
         // The markers come after every fish: a school of one fish is then exactly its fish and its marker.
         for (var i = 0; i < Fish.Count; i++)
         {
-            var marker = _spareMarkers.Count > 0 ? _spareMarkers.Pop() : NewPiece(world, PlaceNames[i]);
+            var marker = _spareMarkers.Count > 0 ? _spareMarkers.Pop() : NewMarker(world, i);
             marker.Name = PlaceNames[i];
             Place(marker.Transform, Fish[i].Place);
             marker.Transform.SetParent(root.Transform, keepWorldPosition: false);
@@ -104,7 +109,7 @@ public sealed class SchoolTemplate
         {
             _spareSchools.Push(NewSchool(world));
             components++;
-            for (var i = 0; i < Fish.Count; i++) _spareMarkers.Push(NewPiece(world, PlaceNames[i]));
+            for (var i = 0; i < Fish.Count; i++) _spareMarkers.Push(NewMarker(world, i));
         }
         for (var k = 0; k < fish; k++)
         {
@@ -164,6 +169,7 @@ public sealed class SchoolTemplate
         var fish = obj.AddComponent<FishController>();
         fish.Template = this;
         obj.AddComponent<FishPicture>();
+        _spareFish.EnsureCapacity(++_fishMade);
         return fish;
     }
 
@@ -173,7 +179,14 @@ public sealed class SchoolTemplate
         holder.Template = this;
         holder.fishControllerArray.Capacity = Fish.Count;
         holder.Transform.EnsureChildCapacity(2 * Fish.Count);
+        _spareSchools.EnsureCapacity(++_schoolsMade);
         return holder;
+    }
+
+    private SceneObject NewMarker(World world, int index)
+    {
+        _spareMarkers.EnsureCapacity(++_markersMade);
+        return NewPiece(world, PlaceNames[index]);
     }
 
     private static int ComponentsIn(SceneObject obj)

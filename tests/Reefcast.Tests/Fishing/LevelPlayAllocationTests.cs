@@ -14,32 +14,26 @@ public sealed class LevelPlayAllocationTests : IDisposable
     ];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-level-play-").FullName;
-    private static string? _kept;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     // With this seed and these casts the rod takes the octopus and fish, the net the octopus, fish and a time chest.
-    // What is left besides the balance's text: the new schools' and the kept fish's stacks growing as the level's first
-    // fish land (56 and 88 B, and 536 B when one of the net's catches outgrows a stack of 32), which the fish stock's
-    // sizes govern.
-    public static TheoryData<string, string[], long> Levels => new()
+    public static TheoryData<string, string[]> Levels => new()
     {
-        { Names.Scenes.Rod, ["octopus reeled in"], 56 },
-        { Names.Scenes.Net, ["octopus reeled in", "chest reeled in: time"], 56 + 88 + 536 },
+        { Names.Scenes.Rod, ["octopus reeled in"] },
+        { Names.Scenes.Net, ["octopus reeled in", "chest reeled in: time"] },
     };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_seeded_level_played_from_its_first_frame_to_its_end_panel_allocates_only_what_is_left_and_the_new_balances_saved_text(
-        string scene, string[] creatures, long left)
+    public void A_seeded_level_played_from_its_first_frame_to_its_end_panel_allocates_nothing(string scene, string[] creatures)
     {
         // The runtime's own first-time work (its comparers, type statics) is the process's, not the level's: a game
         // played before in this process has done it, whichever tests ran first.
         Play(scene, 1);
         var (game, bytes, coinsBanked) = Play(scene, 2);
 
-        // The balance is saved as a text, so a level that banked coins makes one new string.
-        Assert.Equal(left + (coinsBanked ? SizeOfText(game.Store.GetString(Names.SavedKeys.Coins).Length) : 0), bytes);
+        Assert.Equal(0, bytes);
         // The figure means something only if the level was played: fish caught, the creatures reeled in, the end shown.
         Assert.True(coinsBanked);
         Assert.All(creatures, line => Assert.True(game.Log.Contains(LogLevel.Info, line), $"no '{line}' in the log"));
@@ -86,12 +80,5 @@ public sealed class LevelPlayAllocationTests : IDisposable
         }
         lines.Add("wait 120");
         return InputScript.Parse(string.Join('\n', lines));
-    }
-
-    private static long SizeOfText(int length)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _kept = new string(' ', length);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
