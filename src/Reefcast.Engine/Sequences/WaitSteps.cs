@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace Reefcast.Engine.Sequences;
 
@@ -9,15 +8,10 @@ namespace Reefcast.Engine.Sequences;
 /// it ready for the next.
 /// </summary>
 /// <param name="steps">The waits in order, each with the step that follows it.</param>
-public sealed class WaitSteps(params (Wait Wait, Action Then)[] steps) : IEnumerator<Wait>
+public sealed class WaitSteps(params (Wait Wait, Action Then)[] steps) : KeptSequence
 {
     // The next wait to hand out; past the last step, the run is over.
     private int _next = steps.Length + 1;
-
-    /// <inheritdoc />
-    public Wait Current { get; private set; }
-
-    object IEnumerator.Current => Current;
 
     /// <summary>Rewinds it to its first wait, and hands it back to be started.</summary>
     public WaitSteps Rewind()
@@ -27,7 +21,7 @@ public sealed class WaitSteps(params (Wait Wait, Action Then)[] steps) : IEnumer
     }
 
     /// <inheritdoc />
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (_next > steps.Length) return false;
         // Each resume after the first runs the step its wait led to.
@@ -42,8 +36,5 @@ public sealed class WaitSteps(params (Wait Wait, Action Then)[] steps) : IEnumer
     }
 
     /// <inheritdoc />
-    public void Reset() => _next = 0;
-
-    /// <inheritdoc />
-    public void Dispose() { }
+    public override void Reset() => _next = 0;
 }

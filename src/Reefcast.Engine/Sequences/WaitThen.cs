@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace Reefcast.Engine.Sequences;
 
@@ -8,15 +7,10 @@ namespace Reefcast.Engine.Sequences;
 /// time; the scheduler's dispose of a finished or stopped run leaves it ready for the next.
 /// </summary>
 /// <param name="then">The step after the wait.</param>
-public sealed class WaitThen(Action then) : IEnumerator<Wait>
+public sealed class WaitThen(Action then) : KeptSequence
 {
     private Wait _wait;
     private int _step;
-
-    /// <inheritdoc />
-    public Wait Current { get; private set; }
-
-    object IEnumerator.Current => Current;
 
     /// <summary>Rewinds it to wait <paramref name="wait"/> before its step, and hands it back to be started.</summary>
     public WaitThen Rewind(Wait wait)
@@ -27,7 +21,7 @@ public sealed class WaitThen(Action then) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         switch (_step++)
         {
@@ -43,8 +37,5 @@ public sealed class WaitThen(Action then) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public void Reset() => _step = 0;
-
-    /// <inheritdoc />
-    public void Dispose() { }
+    public override void Reset() => _step = 0;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Reefcast.Engine.Animation;
 using Reefcast.Engine.Sequences;
 
@@ -8,18 +7,13 @@ namespace Reefcast;
 /// The tutorial hand's gestures as one sequence its owner rewinds when it starts them again, so that the hint
 /// allocates nothing while it runs: it waits for a gesture to be due, plays it for five seconds, and waits again.
 /// </summary>
-internal sealed class HandGestures(Tutorial tutorial) : IEnumerator<Wait>
+internal sealed class HandGestures(Tutorial tutorial) : KeptSequence
 {
     private const float GestureTime = 5;
     private bool _playing;
 
     /// <summary>A gesture is asked for; the next frame of the sequence plays it. Kept when the sequence starts again.</summary>
     public bool Due { get; set; }
-
-    /// <inheritdoc />
-    public Wait Current { get; private set; }
-
-    object IEnumerator.Current => Current;
 
     /// <summary>Rewinds it to wait for a gesture, and hands it back to be started.</summary>
     public HandGestures Rewind()
@@ -29,7 +23,7 @@ internal sealed class HandGestures(Tutorial tutorial) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         var hand = tutorial.animTutorial;
         if (_playing)
@@ -52,8 +46,5 @@ internal sealed class HandGestures(Tutorial tutorial) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public void Reset() => Rewind();
-
-    /// <inheritdoc />
-    public void Dispose() { }
+    public override void Reset() => Rewind();
 }

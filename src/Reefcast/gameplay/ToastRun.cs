@@ -1,4 +1,3 @@
-using System.Collections;
 using Reefcast.Engine.Sequences;
 
 namespace Reefcast;
@@ -8,16 +7,11 @@ namespace Reefcast;
 /// nothing: it waits until no pop-up is open, shows the toast for its time, then the next species waiting, if any,
 /// and hides the toast after the last.
 /// </summary>
-internal sealed class ToastRun(CatchToast toast) : IEnumerator<Wait>
+internal sealed class ToastRun(CatchToast toast) : KeptSequence
 {
     private int _entry;
     private bool _showing;
     private bool _done = true;
-
-    /// <inheritdoc />
-    public Wait Current { get; private set; }
-
-    object IEnumerator.Current => Current;
 
     /// <summary>Rewinds it to show catalogue entry <paramref name="entry"/> first, and hands it back to be started.</summary>
     public ToastRun Rewind(int entry)
@@ -27,7 +21,7 @@ internal sealed class ToastRun(CatchToast toast) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (_done) return false;
         if (_showing)
@@ -52,10 +46,4 @@ internal sealed class ToastRun(CatchToast toast) : IEnumerator<Wait>
         Current = Wait.Seconds(CatchToast.ShowTime);
         return true;
     }
-
-    /// <inheritdoc />
-    public void Reset() => throw new NotSupportedException("rewound by its owner");
-
-    /// <inheritdoc />
-    public void Dispose() { }
 }

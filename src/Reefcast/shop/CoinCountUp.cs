@@ -1,4 +1,3 @@
-using System.Collections;
 using Reefcast.Engine.Sequences;
 using Reefcast.Engine.Ui;
 
@@ -9,7 +8,7 @@ namespace Reefcast;
 /// one sequence the shop rewinds for every change of the balance, so that a count starts no new routine. The shop
 /// stops the count in progress before it rewinds it.
 /// </summary>
-internal sealed class CoinCountUp(Shop shop) : IEnumerator<Wait>
+internal sealed class CoinCountUp(Shop shop) : KeptSequence
 {
     private const float Stride = 0.05f;
     private const float LowerFactor = 0.22f;
@@ -20,11 +19,6 @@ internal sealed class CoinCountUp(Shop shop) : IEnumerator<Wait>
     private bool _started;
     private bool _done = true;
 
-    /// <inheritdoc />
-    public Wait Current { get; private set; }
-
-    object IEnumerator.Current => Current;
-
     /// <summary>Rewinds it to count from the shop's start value by its amount, each label written after <paramref name="message"/>.</summary>
     public CoinCountUp Rewind(string message)
     {
@@ -33,7 +27,7 @@ internal sealed class CoinCountUp(Shop shop) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (_done) return false;
         if (!_started)
@@ -57,10 +51,4 @@ internal sealed class CoinCountUp(Shop shop) : IEnumerator<Wait>
         _done = true;
         return false;
     }
-
-    /// <inheritdoc />
-    public void Reset() => throw new NotSupportedException("rewound by its owner");
-
-    /// <inheritdoc />
-    public void Dispose() { }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Reefcast.Engine.Audio;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Sequences;
@@ -10,7 +9,7 @@ namespace Reefcast;
 /// starts no new routine: out over half a second, a wait until three seconds before the jingle ends, then back in
 /// over half a second to the volume it had. Its owner stops a run before rewinding it.
 /// </summary>
-internal sealed class MusicDip(Behaviour owner) : IEnumerator<Wait>
+internal sealed class MusicDip(Behaviour owner) : KeptSequence
 {
     private const float Ramp = 0.5f;
     private const float BackBeforeEnd = 3;
@@ -28,11 +27,6 @@ internal sealed class MusicDip(Behaviour owner) : IEnumerator<Wait>
     /// <summary>The volume the track goes back to.</summary>
     public float Volume => _volume;
 
-    /// <inheritdoc />
-    public Wait Current { get; private set; }
-
-    object IEnumerator.Current => Current;
-
     /// <summary>Rewinds it to dip <paramref name="sound"/> under a jingle of <paramref name="jingle"/> seconds and bring it back to <paramref name="volume"/>.</summary>
     public MusicDip Rewind(SoundSource sound, float jingle, float volume)
     {
@@ -41,7 +35,7 @@ internal sealed class MusicDip(Behaviour owner) : IEnumerator<Wait>
     }
 
     /// <inheritdoc />
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (_done || _sound is not { } sound) return false;
         if (!_comingBack)
@@ -73,10 +67,4 @@ internal sealed class MusicDip(Behaviour owner) : IEnumerator<Wait>
         _done = true;
         return false;
     }
-
-    /// <inheritdoc />
-    public void Reset() => throw new NotSupportedException("rewound by its owner");
-
-    /// <inheritdoc />
-    public void Dispose() { }
 }
