@@ -77,6 +77,10 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         StartParsing();
         _viewHeight = viewHeight;
         _firstHeight.TrySetResult(viewHeight);
+        // A native call's first call allocates (binding it to the library), and these two are made only when a
+        // picture is drawn again, which a level does in play: made now, with nothing to draw and nothing to free.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(default);
     }
 
     /// <summary>

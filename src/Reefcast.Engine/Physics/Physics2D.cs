@@ -32,15 +32,5 @@ public sealed class Physics2D
 
     internal void MakeRoomFor(int colliders) => _colliders.EnsureCapacity(_colliders.Count + colliders);
 
-    // By reference: List.Remove's first call for a type makes the runtime's default comparer, in the frame of a
-    // run's first collider switched off.
-    internal void Remove(Collider2D collider)
-    {
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            if (!ReferenceEquals(_colliders[i], collider)) continue;
-            _colliders.RemoveAt(i);
-            return;
-        }
-    }
+    internal void Remove(Collider2D collider) => _colliders.RemoveReference(collider);
 }

@@ -10,6 +10,8 @@ internal sealed class DestroyQueue(World world)
 {
     private readonly List<(SceneObject Object, float DueTime)> _objects = [];
     private readonly List<Behaviour> _components = [];
+    // Made with the queue: a lambda's delegate is made at its first use, a run's first destroy in play.
+    private readonly Action<Behaviour> _onDestroy = static b => b.OnDestroy();
 
     public void Add(SceneObject obj, float delay)
     {
@@ -81,7 +83,7 @@ internal sealed class DestroyQueue(World world)
     {
         // Only a component that woke has anything to tear down: one on an object never shown skips OnDestroy
         // as it skipped Awake.
-        if (c.Awoken) world.Guard(c, static b => b.OnDestroy());
+        if (c.Awoken) world.Guard(c, _onDestroy);
         world.Sequences.StopAll(c);
         world.Scheduled.RemoveFor(c);
         world.ComponentRemoved(c);

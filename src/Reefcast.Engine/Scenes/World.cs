@@ -34,6 +34,13 @@ public sealed class World
     private readonly List<Behaviour> _all = [];
     // Components put back during a pass over the lists while still in them: their old entries go when the pass ends.
     private readonly List<Behaviour> _moved = [];
+    // The frame's passes, made with the world: a lambda's delegate is made at its first use, which for the fixed step
+    // is a level's second frame when the level is the run's first scene.
+    private readonly Action<Behaviour> _start = static b => b.Start();
+    private readonly Action<Behaviour> _fixedUpdate = static b => b.FixedUpdate();
+    private readonly Action<Behaviour> _update = static b => b.Update();
+    private readonly Action<Behaviour> _lateUpdate = static b => b.LateUpdate();
+    private readonly Action<Behaviour> _stepAnimator = static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime);
     private readonly bool _throwErrors;
     private float _fixedAccumulator;
     private int _updatePasses;
@@ -184,17 +191,17 @@ public sealed class World
         {
             _fixedAccumulator -= GameTime.FixedStep;
             Time.AdvanceFixed();
-            Run(_fixedUpdaters, static b => b.FixedUpdate());
+            Run(_fixedUpdaters, _fixedUpdate);
             Sequences.Resume(WaitKind.FixedStep);
             RunPendingStarts();
         }
         Time.DeltaTime = dt;
 
-        Run(_updaters, static b => b.Update());
+        Run(_updaters, _update);
         Scheduled.RunDue();
         Sequences.Resume(WaitKind.Frame);
         StepAnimators();
-        Run(_lateUpdaters, static b => b.LateUpdate());
+        Run(_lateUpdaters, _lateUpdate);
         Sequences.Resume(WaitKind.EndOfFrame);
         Destroys.Flush();
         Withdrawals.Flush();
@@ -324,7 +331,7 @@ public sealed class World
         _updaters.Remove(component);
         _fixedUpdaters.Remove(component);
         _lateUpdaters.Remove(component);
-        if (component is AnimatorHandle animator) _animators.Remove(animator);
+        if (component is AnimatorHandle animator) _animators.RemoveReference(animator);
     }
 
     private SceneObject Create(string name, SceneObject? parent, bool isUi)
@@ -345,7 +352,7 @@ public sealed class World
             var b = _pendingStart[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            Guard(b, static x => x.Start());
+            Guard(b, _start);
         }
         _pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
     }
@@ -382,7 +389,7 @@ public sealed class World
         try
         {
             for (var i = 0; i < _animators.Count; i++)
-                if (_animators[i].Live) Guard(_animators[i], static a => ((AnimatorHandle)a).Step(a.Time.DeltaTime));
+                if (_animators[i].Live) Guard(_animators[i], _stepAnimator);
         }
         finally
         {
