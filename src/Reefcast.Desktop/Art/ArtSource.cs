@@ -63,8 +63,7 @@ public sealed class ArtSource
             MarkerPattern.Fill(raster.Pixels(level), w, h);
             return;
         }
-        using var surface = RasterSurface.Open(raster, level);
-        var canvas = surface.Canvas;
+        using var canvas = RasterSurface.Open(raster, level);
         var cull = _picture.CullRect;
         canvas.Scale(w / NaturalSize.X, h / NaturalSize.Y);
         canvas.Translate(-cull.Left, -cull.Top);

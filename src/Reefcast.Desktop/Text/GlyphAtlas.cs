@@ -19,6 +19,7 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
     // A pixel of clear space around each glyph, so bilinear sampling never reaches a neighbour.
     private const int Gap = 1;
     private const string NumberCharacters = "0123456789:.,+-/% ";
+    private static readonly string[] Singles = [.. NumberCharacters.Select(c => c.ToString())];
 
     // Room for a few dozen styles, so that placing prepared glyphs during play does not grow it.
     private readonly Dictionary<(char C, int Size, int Quarters), Glyph> _glyphs = new(1024);
@@ -111,10 +112,11 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
     {
         var drawn = new List<DrawnGlyph>(2 * NumberCharacters.Length);
         using var font = TextRasterizer.Font(typeface, sizePx);
+        using var paint = new SKPaint();
         foreach (var c in NumberCharacters)
         {
-            drawn.Add(DrawGlyph(c, font, sizePx, 0));
-            if (quarters > 0) drawn.Add(DrawGlyph(c, font, sizePx, quarters));
+            drawn.Add(DrawGlyph(c, font, paint, sizePx, 0));
+            if (quarters > 0) drawn.Add(DrawGlyph(c, font, paint, sizePx, quarters));
         }
         return drawn;
     }
@@ -130,17 +132,19 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
     private Glyph Get(char c, int size, int quarters)
     {
         if (_glyphs.TryGetValue((c, size, quarters), out var glyph)) return glyph;
-        var drawn = DrawGlyph(c, Font(size), size, quarters);
+        using var paint = new SKPaint();
+        var drawn = DrawGlyph(c, Font(size), paint, size, quarters);
         using (drawn.Raster) glyph = Place(drawn);
         _glyphs.Add((c, size, quarters), glyph);
         Rasterised++;
         return glyph;
     }
 
-    private static DrawnGlyph DrawGlyph(char c, SKFont font, int size, int quarters)
+    // Draws with a paint of the caller's, which a style's glyphs share: each glyph sets all of it that it draws with.
+    private static DrawnGlyph DrawGlyph(char c, SKFont font, SKPaint paint, int size, int quarters)
     {
         var outline = quarters / 4f;
-        var s = c.ToString();
+        var s = Singles[NumberCharacters.IndexOf(c)];
         var advance = font.MeasureText(s, out var ink);
         if (ink.IsEmpty) return new DrawnGlyph(c, size, quarters, null, 0, 0, advance);
         var left = (int)MathF.Floor(ink.Left - outline) - 1;
@@ -148,12 +152,15 @@ public sealed class GlyphAtlas(SKTypeface typeface, IGlyphPages pages) : IDispos
         var width = (int)MathF.Ceiling(ink.Right + outline) + 1 - left;
         var height = (int)MathF.Ceiling(ink.Bottom + outline) + 1 - top;
         var raster = new Raster(width, height);
-        using (var surface = RasterSurface.Open(raster))
-        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+        using (var canvas = RasterSurface.Open(raster))
         {
-            // The same stroke as the whole-text picture's: centred on the glyph's edge, so twice the outline wide.
-            if (outline > 0) (paint.Style, paint.StrokeJoin, paint.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, outline * 2);
-            surface.Canvas.DrawText(s, -left, -top, SKTextAlign.Left, font, paint);
+            (paint.IsAntialias, paint.Color) = (true, SKColors.White);
+            // The same stroke as the whole-text picture's: centred on the glyph's edge, so twice the outline wide. A
+            // fill has a new paint's stroke settings.
+            (paint.Style, paint.StrokeJoin, paint.StrokeWidth) = outline > 0
+                ? (SKPaintStyle.Stroke, SKStrokeJoin.Round, outline * 2)
+                : (SKPaintStyle.Fill, SKStrokeJoin.Miter, 0);
+            canvas.DrawText(s, -left, -top, SKTextAlign.Left, font, paint);
         }
         return new DrawnGlyph(c, size, quarters, raster, left, top, advance);
     }

@@ -9,42 +9,61 @@ namespace Reefcast.Desktop.Text;
 /// </summary>
 public sealed class TextRasterizer(SKTypeface typeface) : IDisposable
 {
+    // A worker rasterises text after text: each thread keeps its font and paints, set for every text it draws.
+    [ThreadStatic] private static SKFont? _font;
+    [ThreadStatic] private static SKPaint? _fill;
+    [ThreadStatic] private static SKPaint? _stroke;
+
     /// <summary>Rasterises the text <paramref name="key"/> describes.</summary>
     public TextPicture Rasterize(TextKey key)
     {
-        using var font = Font(typeface, key.SizePx);
-        var lines = key.Text.Split('\n');
-        var widths = new float[lines.Length];
+        var font = _font ??= Font(typeface, key.SizePx);
+        (font.Typeface, font.Size) = (typeface, key.SizePx);
+        var text = key.Text;
         var blockWidth = 0f;
-        for (var i = 0; i < lines.Length; i++)
-            blockWidth = MathF.Max(blockWidth, widths[i] = font.MeasureText(lines[i]));
+        var lineCount = 0;
+        for (var start = 0; start <= text.Length; start = NextLine(text, start))
+        {
+            blockWidth = MathF.Max(blockWidth, font.MeasureText(Line(text, start)));
+            lineCount++;
+        }
         font.GetFontMetrics(out var metrics);
         var lineHeight = font.Spacing;
-        var blockHeight = lineHeight * lines.Length;
+        var blockHeight = lineHeight * lineCount;
         var pad = MathF.Ceiling(key.OutlinePx) + 2;
         var width = Math.Max(1, (int)MathF.Ceiling(blockWidth + 2 * pad));
         var height = Math.Max(1, (int)MathF.Ceiling(blockHeight + 2 * pad));
 
         var raster = new Raster(width, height);
-        using (var surface = RasterSurface.Open(raster))
+        using (var canvas = RasterSurface.Open(raster))
         {
-            var canvas = surface.Canvas;
-            using var fill = new SKPaint { IsAntialias = true, Color = ToSk(key.Fill) };
-            using var stroke = new SKPaint
+            var fill = _fill ??= new SKPaint { IsAntialias = true };
+            fill.Color = ToSk(key.Fill);
+            var stroke = _stroke ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+            (stroke.StrokeWidth, stroke.Color) = (key.OutlinePx * 2, ToSk(key.Outline));
+            var i = 0;
+            for (var start = 0; start <= text.Length; start = NextLine(text, start), i++)
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round,
-                StrokeWidth = key.OutlinePx * 2, Color = ToSk(key.Outline),
-            };
-            for (var i = 0; i < lines.Length; i++)
-            {
-                var x = pad + key.Column switch { 0 => 0, 1 => (blockWidth - widths[i]) / 2, _ => blockWidth - widths[i] };
+                // A single-line text is drawn from the key's own string; only a line of several is cut out.
+                var line = start == 0 && NextLine(text, 0) > text.Length ? text : text[start..(NextLine(text, start) - 1)];
+                var lineWidth = font.MeasureText(line);
+                var x = pad + key.Column switch { 0 => 0, 1 => (blockWidth - lineWidth) / 2, _ => blockWidth - lineWidth };
                 var baseline = pad + i * lineHeight - metrics.Ascent;
-                if (key.OutlineQuarterPx > 0) canvas.DrawText(lines[i], x, baseline, SKTextAlign.Left, font, stroke);
-                canvas.DrawText(lines[i], x, baseline, SKTextAlign.Left, font, fill);
+                if (key.OutlineQuarterPx > 0) canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, stroke);
+                canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, fill);
             }
         }
         return new TextPicture(new TextMetrics(width, height, blockWidth, blockHeight, pad), raster);
     }
+
+    // Where the line after the one starting at start begins, or past the text's end for its last line.
+    private static int NextLine(string text, int start)
+    {
+        var end = text.IndexOf('\n', start);
+        return end < 0 ? text.Length + 1 : end + 1;
+    }
+
+    private static ReadOnlySpan<char> Line(string text, int start) => text.AsSpan(start, NextLine(text, start) - 1 - start);
 
     /// <inheritdoc />
     public void Dispose() => typeface.Dispose();
