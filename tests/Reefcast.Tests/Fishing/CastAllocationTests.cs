@@ -8,7 +8,7 @@ public sealed class CastAllocationTests : IDisposable
     private static readonly Vec2 OpenWater = new(2, -2.5f);
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-cast-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     [Theory]
     [InlineData(Names.GameTypes.Rod)]

@@ -10,7 +10,7 @@ public sealed class CatchAllocationTests : IDisposable
     private static readonly Vec2 Spot = new(1, -1.5f);
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-catch-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     [Theory]
     [InlineData(Names.GameTypes.Rod)]

@@ -6,7 +6,7 @@ public sealed class LevelEndAllocationTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-level-end-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     [Theory]
     [InlineData(Names.GameTypes.Rod, false, false)]

@@ -15,7 +15,7 @@ public sealed class LevelPlayAllocationTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-level-play-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     // With this seed and these casts the rod takes the octopus and fish, the net the octopus, fish and a time chest.
     public static TheoryData<string, string[]> Levels => new()

@@ -9,7 +9,7 @@ public sealed class LevelProgressOnDiskTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-level-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     [Fact]
     public void A_finished_level_s_number_and_coins_are_in_the_file_before_any_quit()

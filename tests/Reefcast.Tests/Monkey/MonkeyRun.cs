@@ -96,7 +96,7 @@ internal sealed class MonkeyRun : IDisposable
         StartRun();
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     private void StartRun()
     {

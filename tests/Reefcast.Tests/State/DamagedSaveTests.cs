@@ -51,7 +51,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-damaged-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     private string SaveFile => Path.Combine(_folder, "preferences.json");
 

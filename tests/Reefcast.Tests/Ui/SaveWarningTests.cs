@@ -9,7 +9,7 @@ public sealed class SaveWarningTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("reefcast-warning-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TempFolder.Delete(_folder);
 
     [Fact]
     public void A_save_that_fails_is_told_once_in_a_strip_that_leaves_and_lets_taps_through()
