@@ -6,7 +6,7 @@ using Reefcast.Engine.Ui;
 namespace Reefcast.Engine.Rendering;
 
 /// <summary>
-/// What a frame shows, rebuilt by <see cref="Build"/>: world sprites (and the graphics of world-space canvases,
+/// What a frame shows, rebuilt by <see cref="Build(World)"/>: world sprites (and the graphics of world-space canvases,
 /// whose <see cref="DrawItem.Canvas"/> says so) sorted by sorting layer, then order, then hierarchy (depth first,
 /// parents before children), followed by every screen canvas's images and texts in canvas order.
 /// Reuses its buffer, so steady frames allocate nothing.
@@ -22,6 +22,7 @@ public sealed class DrawList
     private int _sequence;
     private SortingLayers? _layers;
     private bool _hiddenToo;
+    private bool _asBuilt;
 
     /// <summary>How many items there are.</summary>
     public int Count { get; private set; }
@@ -47,9 +48,17 @@ public sealed class DrawList
     /// </summary>
     public void BuildAll(World world, IReadOnlyList<SceneTransform> roots) => Collect(world, roots, hiddenToo: true);
 
-    private void Collect(World world, IReadOnlyList<SceneTransform> roots, bool hiddenToo)
+    /// <summary>
+    /// Collects what the trees of <paramref name="roots"/>, which never woke (a rehearsed scene's), will show once they
+    /// do, as their builder left them: an object shows when its own active flag and its parents' are set, a component
+    /// when it is enabled, and a group's alpha counts. Screen canvases come in the roots' order, not sorted.
+    /// </summary>
+    public void BuildAsBuilt(World world, IReadOnlyList<SceneTransform> roots) => Collect(world, roots, hiddenToo: false, asBuilt: true);
+
+    private void Collect(World world, IReadOnlyList<SceneTransform> roots, bool hiddenToo, bool asBuilt = false)
     {
         _hiddenToo = hiddenToo;
+        _asBuilt = asBuilt;
         Count = 0;
         _sequence = 0;
         _layers = world.SortingLayers;
@@ -63,10 +72,10 @@ public sealed class DrawList
         // Sorting a span with a Comparison: Array.Sort with an IComparer wraps the comparer in a new delegate on every call.
         _items.AsSpan(0, Count).Sort(BySortKey);
         SpriteCount = Count;
-        if (hiddenToo)
+        if (hiddenToo || asBuilt)
         {
             for (var i = 0; i < roots.Count; i++)
-                if (roots[i].Object.GetComponent<UiCanvas>() is { WorldSpace: false } canvas) CollectUi(canvas, roots[i], roots[i].Object.Rect!.ToCanvas, 1);
+                if (roots[i].Object.GetComponent<UiCanvas>() is { WorldSpace: false } canvas && Shows(canvas)) CollectUi(canvas, roots[i], roots[i].Object.Rect!.ToCanvas, 1);
             return;
         }
         var canvases = world.Ui.Canvases;
@@ -74,9 +83,14 @@ public sealed class DrawList
             CollectUi(canvases[i], canvases[i].Object.Transform, canvases[i].Object.Rect!.ToCanvas, 1);
     }
 
-    private bool Shows(SceneObject obj) => _hiddenToo || obj.ActiveInHierarchy;
+    // The walk goes from the roots down and stops at an object that does not show, so an object's own flag stands for
+    // its place in the hierarchy when the trees never woke.
+    private bool Shows(SceneObject obj) => _hiddenToo || (_asBuilt ? obj.ActiveSelf : obj.ActiveInHierarchy);
 
-    private bool Shows(Behaviour component) => _hiddenToo || component.IsActiveAndEnabled;
+    private bool Shows(Behaviour component) => _hiddenToo || (_asBuilt ? component.Enabled && !component.IsDestroyed : component.IsActiveAndEnabled);
+
+    // Everything counts as opaque when hidden things are collected too.
+    private float Alpha(SceneObject obj) => !_hiddenToo && obj.GetComponent<UiGroup>() is { } group && Shows(group) ? group.Alpha : 1;
 
     /// <summary>Sprites, and the graphics of a world-space canvas, placed by their transforms in world units.</summary>
     private void CollectWorld(SceneTransform t, UiCanvas? worldCanvas, float alpha)
@@ -90,7 +104,7 @@ public sealed class DrawList
             if (!nested.WorldSpace || !Shows(nested)) return;
             worldCanvas = nested;
         }
-        if (worldCanvas is not null && obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group && !_hiddenToo) alpha *= group.Alpha;
+        if (worldCanvas is not null) alpha *= Alpha(obj);
         if (alpha <= 0) return;
         for (var i = 0; i < obj.Components.Count; i++)
         {
@@ -127,7 +141,7 @@ public sealed class DrawList
     {
         var obj = t.Object;
         if (!Shows(obj) || obj.Rect is not { } rect) return;
-        if (obj.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group && !_hiddenToo) alpha *= group.Alpha;
+        alpha *= Alpha(obj);
         if (alpha <= 0) return;
         for (var i = 0; i < obj.Components.Count; i++)
         {

@@ -109,6 +109,45 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_rehearsed_scene_as_built_collects_what_the_same_scene_shows_once_built()
+    {
+        _t.World.Scenes.Register("reef", _ =>
+        {
+            var rock = Sprite("rock", "Default", 0);
+            Sprite("crab under the rock", "Default", 0, rock).Transform.LocalPosition = new Vec3(0.5f, 0, 0);
+            Sprite("inactive shell", "Default", 0, rock).SetActive(false);
+            Sprite("disabled weed", "Default", 0).GetComponent<SpriteRenderer>()!.Enabled = false;
+            var canvas = Canvas("canvas", 0);
+            var shown = _t.World.CreateUiObject("shown panel", canvas);
+            Picture(shown, "shown panel image");
+            _t.World.CreateUiObject("label", shown).AddComponent<UiText>().Text = "Catch!";
+            var faded = _t.World.CreateUiObject("faded panel", canvas);
+            faded.AddComponent<UiGroup>().Alpha = 0;
+            Picture(faded, "faded panel image");
+            var closed = _t.World.CreateUiObject("closed panel", canvas);
+            Picture(closed, "closed panel image");
+            closed.SetActive(false);
+            var hiddenCanvas = Canvas("hidden canvas", 1);
+            Picture(hiddenCanvas, "hidden canvas image");
+            hiddenCanvas.SetActive(false);
+        });
+        string[]? rehearsed = null;
+        _t.World.Scenes.Rehearsed += (_, roots) =>
+        {
+            _t.Driver.DrawList.BuildAsBuilt(_t.World, roots);
+            rehearsed = Describe(_t.Driver.DrawList);
+        };
+        _t.World.Scenes.Rehearse("reef");
+        _t.Driver.Step(2);
+
+        _t.World.Scenes.LoadNow("reef");
+        _t.Driver.Step();
+
+        Assert.Equal(["Sprite rock", "Sprite crab under the rock", "Image shown panel image", "Text Catch!"], rehearsed!.Select(d => d[..d.IndexOf(" at ", StringComparison.Ordinal)]));
+        Assert.Equal(Describe(_t.Driver.Draw()), rehearsed);
+    }
+
+    [Fact]
     public void UI_comes_after_the_sprites_in_canvas_order()
     {
         var front = Canvas("front", 3);
