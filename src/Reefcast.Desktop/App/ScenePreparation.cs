@@ -18,8 +18,10 @@ namespace Reefcast.Desktop.App;
 /// size its animation really gives it (a pose set by an animator from the next frame on is not the one the scene was
 /// built in). It runs before that frame is drawn, so a picture readied for an earlier scene's hidden panel gets its
 /// raster back before this scene first draws it.
-/// A rehearsed scene's texts are readied the same way as its rehearsal ends, so that the frame that later builds and
-/// shows it finds the texts its builder set (those its components set as they start may differ) already made.
+/// A rehearsed scene is readied the same way as its rehearsal ends, with what its builder left shown standing for what
+/// is shown now. The rasterising then happens behind the screen before it (the splash, the curtain) instead of on the
+/// cores the scene's first frame draws with, and the frame that later builds and shows the scene finds the texts its
+/// builder set made and its hidden pictures readied; its own walk readies only what differs.
 /// </summary>
 public sealed class ScenePreparation
 {
@@ -38,13 +40,13 @@ public sealed class ScenePreparation
     {
         (_world, _texts, _art) = (world, texts, art);
         world.Scenes.SceneLoaded += _ => _due = true;
-        world.Scenes.Rehearsed += (_, roots) => PrepareTexts(roots);
+        world.Scenes.Rehearsed += (_, roots) => PrepareRehearsal(roots);
     }
 
     /// <summary>The texts of the last scene prepared, rehearsed or built, as the renderer keys them.</summary>
     public List<TextKey> Texts { get; } = [];
 
-    /// <summary>The hidden pictures of the last scene prepared, with the sizes they will be drawn at in the window.</summary>
+    /// <summary>The hidden pictures of the last scene prepared, rehearsed or built, with the sizes they will be drawn at in the window.</summary>
     public List<(Sprite Sprite, Vec2 Drawn)> Pictures { get; } = [];
 
     /// <summary>The host's call before the world's tick, with the view the frame is drawn in.</summary>
@@ -55,13 +57,26 @@ public sealed class ScenePreparation
     {
         if (!_due) return;
         _due = false;
+        _shown.Build(_world);
+        _all.BuildAll(_world);
+        Prepare();
+    }
+
+    // A rehearsal's objects are thrown away once this returns: everything readied is taken from them now.
+    private void PrepareRehearsal(IReadOnlyList<SceneTransform> roots)
+    {
+        _shown.BuildAsBuilt(_world, roots);
+        _all.BuildAll(_world, roots);
+        Prepare();
+    }
+
+    private void Prepare()
+    {
         Texts.Clear();
         Pictures.Clear();
         _shownPictures.Clear();
-        _shown.Build(_world);
         foreach (ref readonly var item in _shown.Items)
             if (item.Sprite is { } sprite) _shownPictures.Add(sprite.Path);
-        _all.BuildAll(_world);
         _planner.Plan(_all, _world.Camera, _view, alternatives: true);
         foreach (ref readonly var c in _planner.Commands)
         {
@@ -70,17 +85,5 @@ public sealed class ScenePreparation
         }
         _texts.Prepare(Texts);
         _art.PrepareScene(Pictures);
-    }
-
-    // A rehearsal's objects are thrown away once this returns, and none of them is shown now: only their texts are
-    // taken, as the pictures are left to the frame that first shows them.
-    private void PrepareTexts(IReadOnlyList<SceneTransform> roots)
-    {
-        Texts.Clear();
-        _all.BuildAll(_world, roots);
-        _planner.Plan(_all, _world.Camera, _view, alternatives: true);
-        foreach (ref readonly var c in _planner.Commands)
-            if (c.Kind == DrawCommandKind.Text) Texts.Add(c.TextKey);
-        _texts.Prepare(Texts);
     }
 }
