@@ -11,11 +11,15 @@ namespace Reefcast.Desktop.Drawing;
 
 /// <summary>
 /// Draws a frame's draw list into the window: black bars, the camera's background over the game view, then every
-/// command of the plan with premultiplied blending, clipped to the view. Call between BeginDrawing and EndDrawing.
+/// command of the plan that is not wholly clear with premultiplied blending, clipped to the view. It keeps the plan,
+/// so the same picture can be drawn once more (<see cref="DrawAgain"/>) after the objects it was planned from are
+/// gone. Call between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
 {
     private readonly DrawPlanner _planner = new();
+    private Rgba _background;
+    private Letterbox? _planned;
 
     /// <summary>When set, told of every quad drawn (the benchmark's way to copy a frame).</summary>
     public IQuadRecorder? Recorder { get; set; }
@@ -23,14 +27,33 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
     /// <summary>Draws <paramref name="list"/> as <paramref name="camera"/> sees it into the game view <paramref name="view"/>.</summary>
     public void Draw(DrawList list, OrthographicCamera camera, Letterbox view)
     {
+        _planner.Plan(list, camera, view);
+        (_background, _planned) = (camera.Background, view);
+        DrawPlan(view);
+    }
+
+    /// <summary>
+    /// Draws the last frame's picture again, when it was planned for <paramref name="view"/>; false, drawing
+    /// nothing, when there is none or the view has changed since.
+    /// </summary>
+    public bool DrawAgain(Letterbox view)
+    {
+        if (_planned != view) return false;
+        DrawPlan(view);
+        return true;
+    }
+
+    private void DrawPlan(Letterbox view)
+    {
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         DrawRectangle(new Quad(new Vec2(view.X, view.Y), new Vec2(view.Width, view.Height), Vec2.Zero, 0, PictureRegion.Whole, false, false),
-            camera.Background with { A = 1 });
+            _background with { A = 1 });
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _planner.Plan(list, camera, view);
         foreach (ref readonly var c in _planner.Commands)
         {
+            // A clear quad blends to nothing, yet the GPU would still go over every pixel under it.
+            if (c.Color.A <= 0) continue;
             switch (c.Kind)
             {
                 case DrawCommandKind.Picture:
