@@ -73,6 +73,8 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         input.WindowEvents = buttons is not null;
         var watcher = new WindowStateWatcher();
         var firstFrame = true;
+        var sceneBuilt = false;
+        world.Scenes.SceneLoaded += _ => sceneBuilt = true;
         var exitCode = 0;
         try
         {
@@ -111,8 +113,14 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 game.Links.ReportExits();
 
                 Raylib.BeginDrawing();
-                _drawList.Build(world);
-                renderer.Draw(_drawList, world.Camera, view);
+                // The frame that built a scene shows the picture before it once more, and the new scene is first drawn
+                // in the next frame: the build and the first drawing of all its pictures would make one long frame.
+                if (!(sceneBuilt && renderer.DrawAgain(view)))
+                {
+                    _drawList.Build(world);
+                    renderer.Draw(_drawList, world.Camera, view);
+                }
+                sceneBuilt = false;
                 if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
                 Raylib.EndDrawing();
                 if (firstFrame)
