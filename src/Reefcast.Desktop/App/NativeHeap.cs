@@ -10,6 +10,8 @@ namespace Reefcast.Desktop.App;
 internal static class NativeHeap
 {
     private const int ArenaMax = -8;
+    private static readonly Trim TrimItem = new();
+    private static int _trimQueued;
 
     /// <summary>
     /// Has every thread started from now on share the C heap's existing arenas instead of making one of its own: the
@@ -30,7 +32,7 @@ internal static class NativeHeap
     }
 
     /// <summary>Gives the C heap's free pages back to the system; nothing where the C library has no such call.</summary>
-    public static void GiveBackFreePages()
+    private static void GiveBackFreePages()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
@@ -43,6 +45,15 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the free pages back on a worker, so that the thread asking does not wait for the C library's walk of its
+    /// heap; asked again before that worker ran, it runs once. Allocates nothing.
+    /// </summary>
+    public static void GiveBackFreePagesSoon()
+    {
+        if (Interlocked.Exchange(ref _trimQueued, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(TrimItem, preferLocal: false);
+    }
+
 #pragma warning disable SYSLIB1054 // The plain form keeps these imports free of generated code.
     [DllImport("libc")]
     private static extern int malloc_trim(nuint pad);
@@ -50,4 +61,13 @@ internal static class NativeHeap
     [DllImport("libc")]
     private static extern int mallopt(int param, int value);
 #pragma warning restore SYSLIB1054
+
+    private sealed class Trim : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            Volatile.Write(ref _trimQueued, 0);
+            GiveBackFreePages();
+        }
+    }
 }

@@ -35,6 +35,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     private int _loaded;
     private int _jobsOut;
     private Exception? _jobFault;
+    private bool _collectDue;
 
     /// <summary>
     /// Threads that load the art: a few, well below the core count. Parsing scales badly across threads (they contend
@@ -98,6 +99,8 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
             StartPass(Task.FromResult(viewHeight));
             if (Synchronous) Drain();
         }
+        // The frame after the last upload collects, instead of the frame that made it, on top of its other uploads.
+        if (_collectDue) Collect();
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && _ready.TryDequeue(out var done)) Accept(done);
     }
@@ -268,6 +271,7 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         Task.WaitAll(_tasks);
         WaitForJobs();
         while (_ready.TryDequeue(out var done)) Accept(done);
+        if (_collectDue) Collect();
     }
 
     private void Accept(Done done)
@@ -296,18 +300,25 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         entry.Watch.Reset(raster.RowsAlike(), raster.ColumnsAlike());
         // The GPU has its own copy now.
         raster.Dispose();
-        // A picture drawn again during play frees its old texture's and its new raster's pages: given back too.
-        if (replaced) NativeHeap.GiveBackFreePages();
+        // A picture drawn again during play frees its old texture's and its new raster's pages: given back too, by a
+        // worker, as the C library takes a few milliseconds to walk its heap.
+        if (replaced) NativeHeap.GiveBackFreePagesSoon();
         Timings.Uploaded(start);
     }
 
     private void AllReady()
     {
         Timings.AllReady();
-        // Parsing the art leaves tens of megabytes of garbage behind it: collected and given back to the system now,
-        // once, rather than held for the whole run.
+        _collectDue = true;
+    }
+
+    // Parsing the art leaves tens of megabytes of garbage behind it: collected and given back to the system once, as
+    // the last picture is in, rather than held for the whole run.
+    private void Collect()
+    {
+        _collectDue = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.GiveBackFreePages();
+        NativeHeap.GiveBackFreePagesSoon();
     }
 
     private sealed class Pass(int number, Task<int> height, ArtEntry[] entries, int workers)
