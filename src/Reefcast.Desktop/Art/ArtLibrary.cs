@@ -20,11 +20,15 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 {
     private const double UploadBudgetMs = 4;
 
+    // Pictures rasterised again at once, beside the art's loading workers and the frame's drawing.
+    private const int JobsAtOnce = 2;
+
     private readonly Dictionary<string, ArtEntry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<ArtEntry> _wanted = new();
     private readonly ConcurrentQueue<Done> _ready = new();
     private readonly List<Task> _tasks = [];
     private readonly List<ArtEntry> _prepared = [];
+    private readonly RasterJobs _jobs = new(JobsAtOnce);
     private readonly TaskCompletionSource<int> _firstHeight = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _pass;
     private int _viewHeight = 1080;
@@ -225,10 +229,10 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
         var job = entry.Job!;
         (job.Plan, job.Pass) = (plan, _pass);
         Interlocked.Increment(ref _jobsOut);
-        ThreadPool.UnsafeQueueUserWorkItem(job, preferLocal: false);
+        _jobs.Queue(job);
     }
 
-    /// <summary>A job's work, on the pool; a fault is kept for <see cref="Drain"/> or <see cref="Dispose"/> to throw.</summary>
+    /// <summary>A job's work, on a worker; a fault is kept for <see cref="Drain"/> or <see cref="Dispose"/> to throw.</summary>
     internal void RasteriseAgain(RasterJob job)
     {
         try
