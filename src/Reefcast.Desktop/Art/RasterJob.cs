@@ -1,10 +1,11 @@
 namespace Reefcast.Desktop.Art;
 
 /// <summary>
-/// A picture's rasterising again, run by <see cref="RasterJobs"/>. Each entry keeps its own, made with it, and is busy
-/// while the job is out, so a job is never queued twice and asking for a new raster during play allocates nothing.
+/// A picture's rasterising again, run on the thread pool by <see cref="RasterJobs"/>. Each entry keeps its own, made
+/// with it, and is busy while the job is out, so a job is never queued twice and asking for a new raster during play
+/// allocates nothing.
 /// </summary>
-internal sealed class RasterJob(ArtEntry entry, ArtLibrary library)
+internal sealed class RasterJob(ArtEntry entry, ArtLibrary library) : IThreadPoolWorkItem
 {
     /// <summary>The picture it rasterises.</summary>
     public ArtEntry Entry => entry;
@@ -15,6 +16,6 @@ internal sealed class RasterJob(ArtEntry entry, ArtLibrary library)
     /// <summary>The loading pass it was asked for in.</summary>
     public int Pass;
 
-    /// <summary>Rasterises the picture and hands the raster back to the library.</summary>
-    public void Run() => library.RasteriseAgain(this);
+    /// <inheritdoc />
+    public void Execute() => library.RasteriseAgain(this);
 }

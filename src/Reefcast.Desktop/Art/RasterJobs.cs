@@ -9,11 +9,11 @@ namespace Reefcast.Desktop.Art;
 /// </summary>
 internal sealed class RasterJobs(int atOnce) : IThreadPoolWorkItem
 {
-    private readonly ConcurrentQueue<RasterJob> _queue = new();
+    private readonly ConcurrentQueue<IThreadPoolWorkItem> _queue = new();
     private int _running;
 
     /// <summary>Queues <paramref name="job"/>, starting a runner for it when fewer than the limit are running.</summary>
-    public void Queue(RasterJob job)
+    public void Queue(IThreadPoolWorkItem job)
     {
         _queue.Enqueue(job);
         if (Interlocked.Increment(ref _running) <= atOnce) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
@@ -25,7 +25,7 @@ internal sealed class RasterJobs(int atOnce) : IThreadPoolWorkItem
     {
         while (true)
         {
-            while (_queue.TryDequeue(out var job)) job.Run();
+            while (_queue.TryDequeue(out var job)) job.Execute();
             Interlocked.Decrement(ref _running);
             // A job queued as this runner was stopping may have found every runner busy: take it up while there is room.
             if (_queue.IsEmpty) return;
