@@ -23,7 +23,8 @@ public sealed class DrawPlanner
 
     /// <summary>
     /// Plans <paramref name="list"/> for a game view at <paramref name="view"/> in the window; with
-    /// <paramref name="alternatives"/>, each text's declared alternatives get a text command too (for preparing, not drawing).
+    /// <paramref name="alternatives"/>, each text's declared alternatives get a text command too, and so does a screen text
+    /// scaled to nothing (for preparing, not drawing).
     /// </summary>
     public void Plan(DrawList list, OrthographicCamera camera, Letterbox view, bool alternatives = false)
     {
@@ -65,7 +66,8 @@ public sealed class DrawPlanner
         if (text.Text.Length == 0 && others == 0) return;
         var rectHeight = text.Rect.Size.Y;
         var rectScale = rectHeight > 0 ? MathF.Abs(item.Size.Y) / rectHeight : 1;
-        if (rectScale <= 0) return;
+        // A screen text scaled to nothing draws nothing now, but is readied at the resting size it will pop in to.
+        if (rectScale <= 0 && (inWorld || !alternatives)) return;
         // A screen text is rasterised at its resting size and scaled while a pop-up scales, so an animation does not
         // rasterise it again every frame; a world-space text keeps its (steady) transform scale in the raster.
         var rasterScale = mapping.ScaleY * (inWorld ? rectScale : 1);

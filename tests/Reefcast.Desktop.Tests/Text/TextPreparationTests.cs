@@ -135,6 +135,24 @@ public sealed class TextPreparationTests : IDisposable
     }
 
     [Fact]
+    public void A_title_built_scaled_to_nothing_is_prepared_at_the_size_it_pops_in_to()
+    {
+        var view = Letterbox.Fit(1280, 720);
+        SceneObject? logo = null;
+        _w.World.Scenes.Register("Level", world =>
+        {
+            logo = world.CreateUiObject("Logo", _w.Canvas());
+            logo.Transform.LocalScale = Vec3.Zero;
+            Text(logo, "Reefcast", 85, outline: 5);
+        });
+        Assert.NotEmpty(PrepareLevel(view));
+        logo!.Transform.LocalScale = new Vec3(1.12f, 1.12f, 1);
+
+        Assert.Equal(1, ShowFrame(view));
+        Assert.Equal(0, _texts.Rasterised);
+    }
+
+    [Fact]
     public void A_text_shown_before_its_prepared_picture_arrives_is_drawn_on_the_spot_and_kept()
     {
         var key = TextKey.Of("Octopus ink!", 36, Rgba.White, Navy, 3, 1);
