@@ -24,6 +24,8 @@ public sealed partial class DailyRewards
         if (parts.Days.Length != DailyRewardAmount.Count || parts.DayNumbers.Length != DailyRewardAmount.Count || parts.DayNames.Length != DailyRewardAmount.Count)
             throw new InvalidOperationException($"the daily reward on '{Object.Path}' needs {DailyRewardAmount.Count} day tiles");
         _parts = parts;
+        // A tile's name becomes "Today" as the panel opens: both are declared, so that it is ready with the screen.
+        for (var day = 1; day <= parts.DayNames.Length; day++) TextFit.Declare(parts.DayNames[day - 1], [DayName(day), Today]);
     }
 
     private Parts Wired => _parts ?? throw new InvalidOperationException($"the daily reward on '{Object.Path}' was never wired");

@@ -38,6 +38,15 @@ public sealed partial class ItemsSlider
                 || panel.Find("Locked") is not { } locked || Label(locked, "Text") is null)
                 throw new InvalidOperationException($"panel '{panel.Path}' needs the children Item, Text, Caught, NotCaught and Locked/Text");
         _parts = parts;
+        // The panels are filled a moment after the screen opens, and again at each step: every text they can show
+        // now is declared, so that it is ready with the screen.
+        var entries = Enumerable.Range(0, ItemSprites.Length).ToArray();
+        foreach (var panel in parts.ItemPanels)
+        {
+            TextFit.Declare(Label(panel, "Text")!, entries.Select(static k => GameData.ItemsDataList[k].name));
+            TextFit.Declare(Label(panel, "Caught")!, entries.Select(CountText));
+            TextFit.Declare(Label(panel.Find("Locked")!, "Text")!, entries.Select(LockText));
+        }
     }
 
     private static UiText? Label(SceneObject panel, string name) => panel.Find(name)?.GetComponent<UiText>();

@@ -139,14 +139,24 @@ public sealed partial class ItemsSlider : Behaviour
         var locked = GameData.Level < data.unlocked_level && caught == 0;
         var lockedPanel = panel.Find("Locked")!;
         lockedPanel.SetActive(locked);
-        if (locked) Label(lockedPanel, "Text")!.Text = $"unlocks at level {data.unlocked_level}";
+        if (locked) Label(lockedPanel, "Text")!.Text = LockText(k);
         var count = Label(panel, "Caught")!;
         count.Object.SetActive(!locked);
-        count.Text = !FishLog.IsLogged(k) ? NeverCaught : caught > 0 ? $"caught {caught}" : NotCaughtYet;
+        count.Text = CountText(k);
         panel.Find("NotCaught")!.SetActive(FishLog.IsLogged(k) && caught == 0);
         _renderers.Clear();
         item.GetComponentsInChildren(_renderers, includeInactive: true);
         foreach (var renderer in _renderers) renderer.Color = locked ? SilhouetteColor : Rgba.White;
+    }
+
+    // What entry k's locked caption says.
+    private static string LockText(int k) => $"unlocks at level {GameData.ItemsDataList[k].unlocked_level}";
+
+    // How many of entry k were landed, as its panel says it.
+    private static string CountText(int k)
+    {
+        var caught = FishLog.Caught(k);
+        return !FishLog.IsLogged(k) ? NeverCaught : caught > 0 ? $"caught {caught}" : NotCaughtYet;
     }
 
     private void Stepped()

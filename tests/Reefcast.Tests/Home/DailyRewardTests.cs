@@ -110,7 +110,10 @@ public sealed class DailyRewardTests
             tiles.Select(t => t.GetComponent<AnimatorHandle>()!.CurrentStateName));
         Assert.Equal(["10", "20", "30", "40", "50", "60"], tiles.Select(t => t.Find("NumberText")!.GetComponent<UiText>()!.Text));
         // Today's tile is told by its words too, not by its gold alone.
-        Assert.Equal(["Day 1", "Day 2", "Day 3", "Today", "Day 5", "Day 6"], tiles.Select(t => t.Find("DayName")!.GetComponent<UiText>()!.Text));
+        var names = tiles.Select(static t => t.Find("DayName")!.GetComponent<UiText>()!).ToList();
+        Assert.Equal(["Day 1", "Day 2", "Day 3", "Today", "Day 5", "Day 6"], names.Select(static n => n.Text));
+        // Each name was declared as the screen was built, so its picture was ready before the panel opened.
+        Assert.All(names, static n => Assert.Contains(new TextAlternative(n.Text, n.FontSize), n.Alternatives));
         Assert.Equal("250", home.Text(Money));
     }
 

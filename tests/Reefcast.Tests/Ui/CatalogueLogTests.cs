@@ -76,6 +76,36 @@ public sealed class CatalogueLogTests
         Assert.Equal([true, false, true], screen.Slider.ItemPanels.Select(p => p.Find("NotCaught")!.ActiveSelf));
     }
 
+    [Fact]
+    public void Every_text_the_panels_show_as_the_carousel_goes_round_is_one_they_declared_as_the_screen_was_built()
+    {
+        var screen = new CatalogueScreen(1, saved: prefs =>
+        {
+            prefs.SetInt(Names.SavedKeys.CaughtRegalTang, 3);
+            prefs.SetInt(FishLog.Keys[6], 1);
+        });
+        var shown = new HashSet<string>();
+
+        for (var step = 0; step <= screen.Slider.Items.Length; step++)
+        {
+            foreach (var panel in screen.Slider.ItemPanels)
+                foreach (var label in new[] { panel.Find("Text")!, panel.Find("Caught")!, panel.Find("Locked/Text")! }.Select(static o => o.GetComponent<UiText>()!))
+                {
+                    if (!label.Object.ActiveInHierarchy) continue;
+                    Assert.Contains(new TextAlternative(label.Text, label.FontSize), label.Alternatives);
+                    shown.Add(label.Text);
+                }
+            screen.Key(Engine.Input.Key.Right);
+            screen.Settle();
+        }
+
+        // The round met names, counts, a species never landed and a locked one.
+        Assert.Contains("caught 3", shown);
+        Assert.Contains(ItemsSlider.NotCaughtYet, shown);
+        Assert.Contains(ItemsSlider.NeverCaught, shown);
+        Assert.Contains(shown, static t => t.StartsWith("unlocks at level ", StringComparison.Ordinal));
+    }
+
     // The words under a panel's species: how many were landed, or the level that brings a locked one.
     private static string Shown(SceneObject panel)
     {
