@@ -23,6 +23,11 @@ public sealed class CarouselFocus : Behaviour
     /// <summary>A side panel's texts' alpha.</summary>
     public float SideTextAlpha = 0.45f;
 
+    // The panels take their look as the screen starts too, so that what is readied for its first picture (the side
+    // panels' texts, rasterised at the panels' scale) is what that picture shows.
+    /// <inheritdoc />
+    protected override void Start() => LateUpdate();
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {

@@ -26,6 +26,22 @@ public sealed class CatalogueCarouselTests
         { 10, Step.FlingRight, 9, ["juvenile emperor angelfish", "mandarinfish", "tuna"] },
     };
 
+    [Fact]
+    public void The_side_panels_are_smaller_and_fainter_than_the_centre_one_from_the_frame_that_builds_the_screen()
+    {
+        var screen = new CatalogueScreen(show: false);
+        var world = screen.Game.World;
+
+        // The frame that builds the screen, as a host runs it: what the host readies after it is what it will draw.
+        world.Scenes.Load(Names.Scenes.Home);
+        world.Tick(1 / 60f);
+
+        var focus = world.FindComponent<CarouselFocus>()!;
+        var panels = world.FindComponent<ItemsSlider>()!.ItemPanels;
+        Assert.Equal([focus.SideScale, 1, focus.SideScale], panels.Select(static p => p.Transform.LocalScale.X));
+        Assert.Equal([focus.SideTextAlpha, 1, focus.SideTextAlpha], panels.Select(static p => p.Find("Text")!.GetComponent<Engine.Ui.UiText>()!.Color.A));
+    }
+
     [Theory]
     [MemberData(nameof(Steps))]
     public void Every_way_of_stepping_moves_one_entry_and_wraps_round_at_both_ends(int from, Step step, int to, string[] names)
