@@ -23,6 +23,10 @@ public sealed class TextFit : Behaviour
     /// <summary>Breaks lines that are too long at spaces before shrinking.</summary>
     public bool Wrap;
 
+    // Fitted as its screen starts too, so that the text readied for the screen's first picture is the one it shows.
+    /// <inheritdoc />
+    protected override void Start() => LateUpdate();
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {

@@ -18,6 +18,20 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void A_title_is_fitted_by_the_end_of_the_frame_that_builds_its_screen()
+    {
+        var home = new Home.HomeFixture();
+        var world = home.Game.World;
+
+        // The frame that builds the screen, as a host runs it: what the host readies after it is what it will draw.
+        world.Scenes.Load(Names.Scenes.Home);
+        world.Tick(1 / 60f);
+
+        var title = world.Find("Title")!.Find("Text")!.GetComponent<UiText>()!;
+        Assert.InRange(title.FontSize, 56, 111);
+    }
+
+    [Fact]
     public void Message_box_texts_are_fitted_each_time_they_change()
     {
         var screen = new PopUpScreen();
