@@ -92,20 +92,13 @@ public sealed class DrawListTests
             label.Text = "Catch!";
             panel.SetActive(false);
         });
-        string[]? rehearsed = null;
-        _t.World.Scenes.Rehearsed += (_, roots) =>
-        {
-            _t.Driver.DrawList.BuildAll(_t.World, roots);
-            rehearsed = Describe(_t.Driver.DrawList);
-        };
-        _t.World.Scenes.Rehearse("reef");
-        _t.Driver.Step(2);
+        var rehearsed = Rehearse("reef", (list, roots) => list.BuildAll(_t.World, roots));
 
         _t.World.Scenes.LoadNow("reef");
         _t.Driver.DrawList.BuildAll(_t.World);
 
         Assert.Equal(Describe(_t.Driver.DrawList), rehearsed);
-        Assert.Equal(4, rehearsed!.Length);
+        Assert.Equal(4, rehearsed.Length);
     }
 
     [Fact]
@@ -131,19 +124,12 @@ public sealed class DrawListTests
             Picture(hiddenCanvas, "hidden canvas image");
             hiddenCanvas.SetActive(false);
         });
-        string[]? rehearsed = null;
-        _t.World.Scenes.Rehearsed += (_, roots) =>
-        {
-            _t.Driver.DrawList.BuildAsBuilt(_t.World, roots);
-            rehearsed = Describe(_t.Driver.DrawList);
-        };
-        _t.World.Scenes.Rehearse("reef");
-        _t.Driver.Step(2);
+        var rehearsed = Rehearse("reef", (list, roots) => list.BuildAsBuilt(_t.World, roots));
 
         _t.World.Scenes.LoadNow("reef");
         _t.Driver.Step();
 
-        Assert.Equal(["Sprite rock", "Sprite crab under the rock", "Image shown panel image", "Text Catch!"], rehearsed!.Select(d => d[..d.IndexOf(" at ", StringComparison.Ordinal)]));
+        Assert.Equal(["Sprite rock", "Sprite crab under the rock", "Image shown panel image", "Text Catch!"], rehearsed.Select(d => d[..d.IndexOf(" at ", StringComparison.Ordinal)]));
         Assert.Equal(Describe(_t.Driver.Draw()), rehearsed);
     }
 
@@ -272,6 +258,20 @@ public sealed class DrawListTests
     private UiImage Image(SceneObject parent, string name) => _t.World.CreateUiObject(name, parent).AddComponent<UiImage>();
 
     private DrawItem[] Build() => _t.Driver.Draw().Items.ToArray();
+
+    // Rehearses a registered scene and describes what collect takes from its roots as the rehearsal ends.
+    private string[] Rehearse(string scene, Action<DrawList, IReadOnlyList<SceneTransform>> collect)
+    {
+        string[]? rehearsed = null;
+        _t.World.Scenes.Rehearsed += (_, roots) =>
+        {
+            collect(_t.Driver.DrawList, roots);
+            rehearsed = Describe(_t.Driver.DrawList);
+        };
+        _t.World.Scenes.Rehearse(scene);
+        _t.Driver.Step(2);
+        return rehearsed ?? throw new InvalidOperationException($"the rehearsal of '{scene}' never ended");
+    }
 
     private static string[] Describe(DrawList list) =>
         [.. list.Items.ToArray().Select(static i => $"{i.Kind} {i.Sprite?.Path ?? i.Text?.Text} at {i.Origin} size {i.Size} turned {i.Rotation} scaled {i.Scale}")];
