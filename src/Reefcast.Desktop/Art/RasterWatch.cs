@@ -79,10 +79,17 @@ public sealed class RasterWatch
 
     /// <summary>
     /// The raster the first showing of the picture at <paramref name="drawn"/> pixels would ask for, without counting
-    /// it as drawn; null once it has been drawn since its raster was made, or when that raster will do.
+    /// it as drawn; null once it has been drawn since its raster was made, or when that raster will do. A
+    /// <paramref name="steady"/> picture (nothing animates its size) drawn at under half its raster would get mip levels
+    /// once it had been drawn so for a while: it gets them now.
     /// </summary>
-    public RasterPlan? Foresee(Vec2 drawn, (int Width, int Height) raster, bool mipmapped) =>
-        _drawn ? null : FirstShowing(Scale(drawn, raster), raster, mipmapped);
+    public RasterPlan? Foresee(Vec2 drawn, (int Width, int Height) raster, bool mipmapped, bool steady = false)
+    {
+        if (_drawn) return null;
+        var scale = Scale(drawn, raster);
+        if (steady && scale < Smaller && SameDownwards == SameAcross) return Changed(new RasterPlan(raster, true), raster, mipmapped);
+        return FirstShowing(scale, raster, mipmapped);
+    }
 
     private RasterPlan? FirstShowing(float scale, (int Width, int Height) raster, bool mipmapped)
     {

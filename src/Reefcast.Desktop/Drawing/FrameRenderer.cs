@@ -33,6 +33,10 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
         {
             switch (c.Kind)
             {
+                // A picture faded out all the way leaves no pixel, and is not counted as drawn: held invisible at a
+                // rest pose (a flash shrunk and faded between landings) it would otherwise be rasterised again for it.
+                case DrawCommandKind.Picture when Premultiplied(c.Color).A == 0:
+                    break;
                 case DrawCommandKind.Picture:
                     if (art.TryGet(c.Sprite!, c.PictureSize, out var texture)) DrawQuad(texture, c.Quad, c.Color);
                     break;
