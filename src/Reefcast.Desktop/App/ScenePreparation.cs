@@ -19,6 +19,10 @@ namespace Reefcast.Desktop.App;
 /// is shown in only (the same picture in a hidden panel may be drawn far larger), and gets its mip levels now when it
 /// is drawn small and nothing animates its size. It runs before that frame is drawn, so a picture readied for an
 /// earlier scene's hidden panel gets its raster back before this scene first draws it.
+/// A scene built by a frame is shown only once its texts are in: that frame waits for the worker (the work a rehearsal
+/// left is done by then, so it waits for the texts its components set as they started), and no text is still being
+/// drawn once play begins. The scene a run starts in, built before the first frame while the window has only just
+/// opened, takes its texts in as they come.
 /// A rehearsed scene's texts are readied the same way as its rehearsal ends, so that the frame that later builds and
 /// shows it finds the texts its builder set (those its components set as they start may differ) already made.
 /// </summary>
@@ -33,12 +37,14 @@ public sealed class ScenePreparation
     private readonly DrawPlanner _planner = new();
     private Letterbox _view;
     private bool _due;
+    private bool _ticking;
+    private bool _builtByFrame;
 
     /// <summary>Watches <paramref name="world"/>'s scene loads; a scene built before the first frame is prepared after it.</summary>
     public ScenePreparation(World world, TextTextures texts, ArtLibrary art)
     {
         (_world, _texts, _art) = (world, texts, art);
-        world.Scenes.SceneLoaded += _ => _due = true;
+        world.Scenes.SceneLoaded += _ => (_due, _builtByFrame) = (true, _ticking);
         world.Scenes.Rehearsed += (_, roots) => PrepareTexts(roots);
     }
 
@@ -52,11 +58,12 @@ public sealed class ScenePreparation
     public List<(Sprite Sprite, Vec2 Drawn, bool Steady)> Pictures { get; } = [];
 
     /// <summary>The host's call before the world's tick, with the view the frame is drawn in.</summary>
-    public void BeforeTick(Letterbox view) => _view = view;
+    public void BeforeTick(Letterbox view) => (_view, _ticking) = (view, true);
 
     /// <summary>The host's call after the world's tick.</summary>
     public void AfterTick()
     {
+        _ticking = false;
         if (!_due) return;
         _due = false;
         Texts.Clear();
@@ -75,6 +82,7 @@ public sealed class ScenePreparation
         }
         _texts.Prepare(Texts);
         _art.PrepareScene(Pictures);
+        if (_builtByFrame) _texts.FinishPreparing();
     }
 
     // A picture shown in several places is readied for the largest of them, and as steady only if all of them are.
