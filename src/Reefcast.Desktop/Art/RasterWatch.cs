@@ -49,6 +49,16 @@ public sealed class RasterWatch
     }
 
     /// <summary>
+    /// Forgets the sizes an earlier scene drew the picture at: a scene being built says how this one will, and its first
+    /// drawing counts as a first showing again.
+    /// </summary>
+    public void NewScene()
+    {
+        _drawn = false;
+        _outsideSince = -1;
+    }
+
+    /// <summary>
     /// Notes that in frame <paramref name="frame"/> the picture is drawn <paramref name="drawn"/> pixels large with a
     /// raster of <paramref name="raster"/> (with mip levels when <paramref name="mipmapped"/>); returns the raster to
     /// make now, or null.

@@ -81,6 +81,19 @@ public sealed class RasterWatchTests
     }
 
     [Fact]
+    public void A_new_scene_foresees_a_picture_an_earlier_scene_drew_at_another_size()
+    {
+        var watch = new RasterWatch();
+        var small = new Vec2(Raster.Width * 0.3f, Raster.Height * 0.3f);
+        for (var frame = 0; frame < 5; frame++) watch.Observe(frame, new Vec2(Raster.Width, Raster.Height), Raster, mipmapped: false);
+        Assert.Null(watch.Foresee(small, Raster, mipmapped: false, steady: true));
+
+        watch.NewScene();
+
+        Assert.Equal(new RasterPlan(Raster, true), watch.Foresee(small, Raster, mipmapped: false, steady: true));
+    }
+
+    [Fact]
     public void A_raster_with_mip_levels_is_left_alone_however_small_it_is_drawn()
     {
         var watch = new RasterWatch();
