@@ -139,26 +139,32 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
     }
 
     /// <summary>
-    /// Readies, ahead of their first showings, the rasters a scene's hidden pictures would ask for when shown at the
-    /// sizes of <paramref name="pictures"/> (on a worker, or at once in <see cref="Synchronous"/> mode); a picture still
+    /// Readies, ahead of their first showings, the rasters a scene's pictures would ask for when shown at the sizes of
+    /// <paramref name="pictures"/> (on a worker, or at once in <see cref="Synchronous"/> mode); a steady one (nothing
+    /// animates its size) drawn at under half its raster gets its mip levels now rather than in play. What an earlier scene
+    /// drew a picture at is forgotten (<see cref="RasterWatch.NewScene"/>): the coin icon the intro shows large is foreseen
+    /// at the level's small size. A picture still
     /// loading is left to its loading. A picture readied for an earlier scene and not drawn since gets its raster back,
-    /// unless this scene wants it too: a panel that never showed leaves no larger raster behind for a scene that draws
-    /// the same picture smaller (a fish of the catalogue, swimming in a level).
+    /// unless this scene wants it as large: a panel that never showed leaves no larger raster behind for a scene that
+    /// draws the same picture smaller (a fish of the catalogue, swimming in a level).
     /// </summary>
-    public void PrepareScene(IReadOnlyList<(Sprite Sprite, Vec2 Drawn)> pictures)
+    public void PrepareScene(IReadOnlyList<(Sprite Sprite, Vec2 Drawn, bool Steady)> pictures)
     {
         var earlier = _prepared.ToArray();
         _prepared.Clear();
-        foreach (var (sprite, drawn) in pictures)
+        foreach (var (sprite, drawn, steady) in pictures)
         {
             if (!_entries.TryGetValue(sprite.Path, out var entry) || !entry.HasTexture) continue;
-            if (entry.BeforePreparing is not null) _prepared.Add(entry);
-            else if (!entry.Busy && entry.Watch.Foresee(drawn, entry.Size, entry.Mipmapped) is { } plan)
-            {
-                entry.BeforePreparing = new RasterPlan(entry.Size, entry.Mipmapped);
-                _prepared.Add(entry);
-                Rerasterise(entry, plan);
-            }
+            entry.Watch.NewScene();
+            if (entry.Busy || _prepared.Contains(entry)) continue;
+            // Foreseen from the raster it had before any scene readied it: one readied for an earlier scene's panel and
+            // never shown goes back to it if this scene draws it no larger.
+            var now = new RasterPlan(entry.Size, entry.Mipmapped);
+            var before = entry.BeforePreparing ?? now;
+            var plan = entry.Watch.Foresee(drawn, before.Size, before.Mipmapped, steady) ?? before;
+            entry.BeforePreparing = plan == before ? null : before;
+            if (plan != before) _prepared.Add(entry);
+            if (plan != now) Rerasterise(entry, plan);
         }
         foreach (var entry in earlier)
         {

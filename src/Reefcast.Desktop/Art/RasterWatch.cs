@@ -49,6 +49,16 @@ public sealed class RasterWatch
     }
 
     /// <summary>
+    /// Forgets the sizes an earlier scene drew the picture at: a scene being built says how this one will, and its first
+    /// drawing counts as a first showing again.
+    /// </summary>
+    public void NewScene()
+    {
+        _drawn = false;
+        _outsideSince = -1;
+    }
+
+    /// <summary>
     /// Notes that in frame <paramref name="frame"/> the picture is drawn <paramref name="drawn"/> pixels large with a
     /// raster of <paramref name="raster"/> (with mip levels when <paramref name="mipmapped"/>); returns the raster to
     /// make now, or null.
@@ -79,10 +89,17 @@ public sealed class RasterWatch
 
     /// <summary>
     /// The raster the first showing of the picture at <paramref name="drawn"/> pixels would ask for, without counting
-    /// it as drawn; null once it has been drawn since its raster was made, or when that raster will do.
+    /// it as drawn; null once it has been drawn since its raster was made, or when that raster will do. A
+    /// <paramref name="steady"/> picture (nothing animates its size) drawn at under half its raster would get mip levels
+    /// once it had been drawn so for a while: it gets them now.
     /// </summary>
-    public RasterPlan? Foresee(Vec2 drawn, (int Width, int Height) raster, bool mipmapped) =>
-        _drawn ? null : FirstShowing(Scale(drawn, raster), raster, mipmapped);
+    public RasterPlan? Foresee(Vec2 drawn, (int Width, int Height) raster, bool mipmapped, bool steady = false)
+    {
+        if (_drawn) return null;
+        var scale = Scale(drawn, raster);
+        if (steady && scale < Smaller && SameDownwards == SameAcross) return Changed(new RasterPlan(raster, true), raster, mipmapped);
+        return FirstShowing(scale, raster, mipmapped);
+    }
 
     private RasterPlan? FirstShowing(float scale, (int Width, int Height) raster, bool mipmapped)
     {

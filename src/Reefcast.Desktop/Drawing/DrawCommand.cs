@@ -23,6 +23,9 @@ public struct DrawCommand
     /// <summary>The pixel size the whole picture is drawn at, which the art cache rasterises for.</summary>
     public Vec2 PictureSize;
 
+    /// <summary>How much larger its animators may draw the picture (its item's <see cref="DrawItem.Growth"/>); null when none scales it.</summary>
+    public Vec2? Growth;
+
     /// <summary>The text of a text command.</summary>
     public UiText? Text;
 

@@ -46,7 +46,7 @@ public sealed class DrawPlanner
                 var scale = new Vec2(mapping.ScaleX * MathF.Abs(item.Scale.X), mapping.ScaleY * MathF.Abs(item.Scale.Y));
                 var n = NineSlice.Split(sprite, placement, scale, slices);
                 for (var s = 0; s < n; s++)
-                    Add(DrawCommandKind.Picture, sprite, slices[s], item.Color, sprite.Size.Scale(scale));
+                    Add(DrawCommandKind.Picture, sprite, slices[s], item.Color, sprite.Size.Scale(scale)).Growth = item.Growth;
             }
             else AddFilled(DrawCommandKind.Picture, sprite, placement, item);
         }
@@ -56,7 +56,7 @@ public sealed class DrawPlanner
     {
         var region = item.Kind == DrawKind.Image ? PictureRegion.Fill(item.FillMethod, item.FillAmount) : PictureRegion.Whole;
         if (region.IsEmpty || placement.Size.X <= 0 || placement.Size.Y <= 0) return;
-        Add(kind, sprite, placement.Region(region), item.Color, placement.Size);
+        Add(kind, sprite, placement.Region(region), item.Color, placement.Size).Growth = item.Growth;
     }
 
     private void AddText(in DrawItem item, Placement placement, ViewMapping mapping, bool inWorld, bool alternatives)

@@ -52,8 +52,10 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (ref readonly var c in _planner.Commands)
         {
-            // A clear quad blends to nothing, yet the GPU would still go over every pixel under it.
-            if (c.Color.A <= 0) continue;
+            // A quad faded out all the way leaves no pixel, yet the GPU would still go over every pixel under it; and a
+            // picture held invisible at a rest pose (a flash shrunk and faded between landings) is not counted as drawn,
+            // or it would be rasterised again for that pose.
+            if (Premultiplied(c.Color).A == 0) continue;
             switch (c.Kind)
             {
                 case DrawCommandKind.Picture:

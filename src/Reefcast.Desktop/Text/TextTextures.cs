@@ -154,6 +154,26 @@ public sealed class TextTextures : IDisposable
         }));
     }
 
+    /// <summary>
+    /// Waits for the texts and glyphs being prepared and takes all of them in now, so that no worker is still drawing
+    /// one once the frame is shown.
+    /// </summary>
+    public void FinishPreparing()
+    {
+        if (_preparing.Count == 0) return;
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            Task.WaitAll(_workers);
+        }
+        catch (AggregateException)
+        {
+            // As in Dispose: the same drawing fails on the main thread, which reports it there.
+        }
+        while (TakeOne()) { }
+        _rasterTicks += Stopwatch.GetTimestamp() - start;
+    }
+
     /// <summary>The main thread's call once a frame: uploads prepared texts and glyphs within a small time budget.</summary>
     public void Update()
     {

@@ -49,6 +49,13 @@ public struct DrawItem
     /// <summary>The canvas's scale to game-view pixels is the host's; this is the canvas the UI item is on.</summary>
     public UiCanvas? Canvas;
 
+    /// <summary>
+    /// How much larger along x and y the animators of its tree may draw it than it stands now (see
+    /// <see cref="Animation.AnimatedScale"/>); null when none scales it. Only <see cref="DrawList.BuildAll(Scenes.World)"/> and a list
+    /// <see cref="DrawList.WithGrowth"/> set it.
+    /// </summary>
+    public Vec2? Growth;
+
     internal int Layer;
     internal int Order;
     internal int Sequence;

@@ -1,3 +1,4 @@
+using Reefcast.Engine.Animation;
 using Reefcast.Engine.Components;
 using Reefcast.Engine.Core;
 using Reefcast.Engine.Scenes;
@@ -29,6 +30,9 @@ public sealed class DrawList
 
     /// <summary>How many of the items, from the start, are world sprites.</summary>
     public int SpriteCount { get; private set; }
+
+    /// <summary>When true, every build finds each item's <see cref="DrawItem.Growth"/>, as <see cref="BuildAll(World)"/> always does.</summary>
+    public bool WithGrowth { get; init; }
 
     /// <summary>The items in drawing order.</summary>
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, Count);
@@ -123,12 +127,14 @@ public sealed class DrawList
                 item.Color = r.Color with { A = r.Color.A * alpha };
                 item.Layer = _layers!.IndexOf(r.SortingLayer);
                 item.Order = r.SortingOrder;
+                if (_hiddenToo || WithGrowth) item.Growth = AnimatedScale.Most(t);
             }
             else if (worldCanvas is not null && c is UiGraphic g && Shows(g) && obj.Rect is { } rect)
             {
                 var scale = t.LossyScale;
                 ref var item = ref Add();
                 Describe(ref item, g, rect, worldCanvas, t.Position.XY, new Vec2(scale.X, scale.Y), t.Rotation, alpha);
+                if (_hiddenToo || WithGrowth) item.Growth = AnimatedScale.Most(t);
                 item.Layer = _layers!.IndexOf(worldCanvas.SortingLayer);
                 item.Order = worldCanvas.SortingOrder;
             }
@@ -148,6 +154,7 @@ public sealed class DrawList
             if (obj.Components[i] is not UiGraphic g || !Shows(g)) continue;
             ref var item = ref Add();
             Describe(ref item, g, rect, canvas, frame.Apply(Vec2.Zero), frame.Scale, frame.Rotation, alpha);
+            if (_hiddenToo || WithGrowth) item.Growth = AnimatedScale.Most(t);
         }
         for (var i = 0; i < t.Children.Count; i++)
         {

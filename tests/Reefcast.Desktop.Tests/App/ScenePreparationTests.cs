@@ -24,7 +24,7 @@ public sealed class ScenePreparationTests : IDisposable
     }
 
     [Fact]
-    public void A_rehearsal_readies_the_hidden_pictures_the_built_scene_would_and_leaves_the_shown_ones_to_its_first_drawing()
+    public void A_rehearsal_readies_the_pictures_the_built_scene_would_shown_and_hidden_alike()
     {
         _w.World.Scenes.RegisterInParts("Home", Home);
         var preparation = new ScenePreparation(_w.World, _texts, _art);
@@ -37,7 +37,9 @@ public sealed class ScenePreparationTests : IDisposable
         _w.World.Tick(1 / 60f);
         preparation.AfterTick();
 
-        Assert.Equal(["ui/reward-tile", "ui/new-badge"], preparation.Pictures.Select(static p => p.Sprite.Path));
+        // The shown ones first, steady: what the builder left shown stood for what the built scene shows.
+        Assert.Equal(["fish/clownfish True", "ui/button-play True", "ui/reward-tile False", "ui/new-badge False"],
+            preparation.Pictures.Select(static p => $"{p.Sprite.Path} {p.Steady}"));
         Assert.Equal(Describe(preparation.Pictures), rehearsed);
     }
 
@@ -57,5 +59,6 @@ public sealed class ScenePreparationTests : IDisposable
         yield return "panels";
     }
 
-    private static string[] Describe(List<(Sprite Sprite, Vec2 Drawn)> pictures) => [.. pictures.Select(static p => $"{p.Sprite.Path} {p.Drawn}")];
+    private static string[] Describe(List<(Sprite Sprite, Vec2 Drawn, bool Steady)> pictures) =>
+        [.. pictures.Select(static p => $"{p.Sprite.Path} {p.Drawn} {p.Steady}")];
 }

@@ -55,6 +55,44 @@ public sealed class RasterWatchTests
         Assert.Null(watch.Foresee(drawn, Raster, mipmapped: false));
     }
 
+    public static TheoryData<string, bool, bool, float, bool> ForeseenSteady => new()
+    {
+        { "steady at under half: mip levels now", true, false, 0.45f, true },
+        { "steady at over half", true, false, 0.6f, false },
+        { "animated at under half: may pass through small sizes", false, false, 0.45f, false },
+        { "a line, however narrow", true, true, 0.3f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeseenSteady))]
+    public void A_steady_picture_drawn_small_is_foreseen_with_the_mip_levels_the_watch_would_give_it(string why, bool steady, bool line, float scale, bool mipmapped)
+    {
+        var watch = new RasterWatch();
+        watch.Reset(sameDownwards: line, sameAcross: false);
+        var drawn = new Vec2(Raster.Width * scale, Raster.Height * scale);
+
+        var foreseen = watch.Foresee(drawn, Raster, mipmapped: false, steady);
+
+        Assert.True(mipmapped == (foreseen is { Mipmapped: true } p && p.Size == Raster), $"{why}: foreseen {foreseen}");
+        if (!mipmapped || line) return;
+        // What the watch asks for once such a picture has been drawn so for a while.
+        var (_, observed) = Watch(new RasterWatch(), Frames((scale, 60)));
+        Assert.Equal(observed, foreseen);
+    }
+
+    [Fact]
+    public void A_new_scene_foresees_a_picture_an_earlier_scene_drew_at_another_size()
+    {
+        var watch = new RasterWatch();
+        var small = new Vec2(Raster.Width * 0.3f, Raster.Height * 0.3f);
+        for (var frame = 0; frame < 5; frame++) watch.Observe(frame, new Vec2(Raster.Width, Raster.Height), Raster, mipmapped: false);
+        Assert.Null(watch.Foresee(small, Raster, mipmapped: false, steady: true));
+
+        watch.NewScene();
+
+        Assert.Equal(new RasterPlan(Raster, true), watch.Foresee(small, Raster, mipmapped: false, steady: true));
+    }
+
     [Fact]
     public void A_raster_with_mip_levels_is_left_alone_however_small_it_is_drawn()
     {

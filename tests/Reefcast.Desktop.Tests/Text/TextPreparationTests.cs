@@ -78,6 +78,7 @@ public sealed class TextPreparationTests : IDisposable
         for (var frame = 0; frame < 3; frame++) _w.Draw();
         Assert.Equal(["Play", "Fish catalogue", "0", "Daily reward", "Hello"], preparation.Texts.Select(static k => k.Text));
         WaitUntilPrepared();
+        var rehearsed = _uploads.Count;
 
         // The frame that builds the scene, starts it and first draws it, as the host runs one.
         _w.World.Scenes.Load("Home");
@@ -87,8 +88,41 @@ public sealed class TextPreparationTests : IDisposable
         var shown = Show(_w.DrawList, view);
 
         Assert.Equal(["Play", "Fish catalogue", "125", "Welcome back!"], shown);
-        // The greeting its component set as it started was not the rehearsal's: it alone is drawn on the spot.
-        Assert.Equal(1, _texts.Rasterised);
+        // The greeting its component set as it started was not the rehearsal's: it alone was left to the frame that
+        // built the scene, which had it prepared before drawing.
+        Assert.Equal(rehearsed + 1, _uploads.Count);
+        Assert.Equal(0, _texts.Rasterised);
+        Assert.Equal(0, _texts.GlyphsRasterised);
+    }
+
+    [Fact]
+    public void A_scene_built_by_a_frame_has_every_prepared_text_in_before_that_frame_is_drawn()
+    {
+        var view = Letterbox.Fit(1280, 720);
+        SceneObject? panel = null;
+        _w.World.Scenes.Register("Level", world =>
+        {
+            var canvas = _w.Canvas();
+            Text(canvas, "Play", 48, outline: 3);
+            Text(canvas, "0:59", 40, outline: 3);
+            panel = world.CreateUiObject("Panel", canvas);
+            foreach (var line in new[] { "Time's up!", "Your coins", "Best catch", "Play again", "Home", "Fish caught" })
+                Text(panel, line, 36, outline: 4);
+            panel.SetActive(false);
+        });
+        using var art = new ArtLibrary(new ArtLoader(AppContext.BaseDirectory, new Log()));
+        var preparation = new ScenePreparation(_w.World, _texts, art);
+
+        // The frame that builds the scene, as the host runs one: no text of it is left to a worker once it is shown.
+        preparation.BeforeTick(view);
+        _w.World.Scenes.Load("Level");
+        _w.World.Tick(1 / 60f);
+        preparation.AfterTick();
+
+        Assert.Equal(0, _texts.Preparing);
+        panel!.SetActive(true);
+        Assert.Equal(8, ShowFrame(view));
+        Assert.Equal(0, _texts.Rasterised);
         Assert.Equal(0, _texts.GlyphsRasterised);
     }
 
