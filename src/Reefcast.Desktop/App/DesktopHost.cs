@@ -40,6 +40,8 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // Parsing the art needs no window, and opening one takes a while: the workers start first.
         var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
         art.StartParsing();
+        // While the workers parse: the table every thread's casts share, at its largest before any scene plays.
+        CastCache.GrowToFull();
         using var window = GameWindow.Open(game.Game.Title, options.Fullscreen, paced: script is null, game.Log);
         // Declared after the window, so the art's textures are freed while the window is still open.
         using var artTextures = art;
