@@ -40,6 +40,8 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // Parsing the art needs no window, and opening one takes a while: the workers start first.
         var art = new ArtLibrary(new ArtLoader(game.Game.ArtFolder, game.Log)) { Synchronous = script is not null };
         art.StartParsing();
+        // The table every thread's casts share, grown while the window opens and at its largest before any scene plays.
+        var castCache = Task.Run(CastCache.GrowToFull);
         using var window = GameWindow.Open(game.Game.Title, options.Fullscreen, paced: script is null, game.Log);
         // Declared after the window, so the art's textures are freed while the window is still open.
         using var artTextures = art;
@@ -60,6 +62,7 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
         // The first scene's components read the screen as they are made, before the first frame's input.
         world.Input.SetScreen(window.View.Width, window.View.Height, window.Dpi);
         game.Log.Info($"screen density {world.Input.Dpi:0} dpi");
+        castCache.Wait();
         observer?.Starting(art, texts, renderer);
         // The host's own check scene stands alone; a game scene starts the way a run of the game does.
         if (scene == HostCheckScene.Name) world.Scenes.LoadNow(scene);

@@ -1,25 +1,38 @@
 namespace Reefcast.Engine.Preferences;
 
 /// <summary>
-/// Writes snapshots on a worker thread, so a frame never waits on the disk. Only the newest snapshot handed over is
+/// Writes snapshots on another thread, so a frame never waits on the disk. Only the newest snapshot handed over is
 /// ever written: one handed over while another is being written replaces any that is still waiting, so a burst of
-/// changes costs one write. One worker at a time, so two writes never race on the same files.
+/// changes costs one write. Writes run on the process's one writer thread (<see cref="WriterThread"/>), so two
+/// writes never race on the same files and handing over never touches the thread pool.
 /// </summary>
-/// <param name="write">Writes one snapshot, on the worker thread; what it throws is the write's failure.</param>
-/// <param name="done">
-/// Given every snapshot the writer no longer reads: after its write (failed or not), or when a newer one replaced
-/// it before it was taken. Called outside the writer's lock, on either thread.
-/// </param>
-public sealed class BackgroundWriter(Action<PreferencesSnapshot> write, Action<PreferencesSnapshot>? done = null)
+public sealed class BackgroundWriter
 {
+    private readonly Action<PreferencesSnapshot> _write;
+    private readonly Action<PreferencesSnapshot>? _done;
     private readonly object _gate = new();
-    private Worker? _worker;
     private readonly Queue<Exception?> _finished = new();
     private PreferencesSnapshot? _next;
     private bool _working;
     private long _handed;
     private long _written;
     private int _unreported;
+
+    /// <summary>Makes a writer; the process's writer thread is started with the first.</summary>
+    /// <param name="write">Writes one snapshot, on the writer thread; what it throws is the write's failure.</param>
+    /// <param name="done">
+    /// Given every snapshot the writer no longer reads: after its write (failed or not), or when a newer one replaced
+    /// it before it was taken. Called outside the writer's lock, on either thread.
+    /// </param>
+    public BackgroundWriter(Action<PreferencesSnapshot> write, Action<PreferencesSnapshot>? done = null)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        (_write, _done) = (write, done);
+        WriterThread.EnsureStarted();
+    }
+
+    /// <summary>The writer after this one in the writer thread's queue, kept here so that queueing allocates nothing.</summary>
+    internal BackgroundWriter? NextInQueue { get; set; }
 
     /// <summary>Queues <paramref name="snapshot"/> in place of any not yet taken, and returns at once.</summary>
     public void Hand(PreferencesSnapshot snapshot)
@@ -34,9 +47,9 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write, Action<P
             start = !_working;
             _working = true;
         }
-        if (replaced is not null) done?.Invoke(replaced);
-        // The one work item is queued again and again, so handing over allocates nothing.
-        if (start) ThreadPool.UnsafeQueueUserWorkItem(_worker ??= new Worker(this), preferLocal: false);
+        if (replaced is not null) _done?.Invoke(replaced);
+        // Queued only while no write runs, so a writer is in the queue at most once.
+        if (start) WriterThread.Queue(this);
     }
 
     /// <summary>Blocks until the newest snapshot handed over has been written or has failed.</summary>
@@ -65,7 +78,8 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write, Action<P
         }
     }
 
-    private void Work()
+    /// <summary>Writes what is waiting until nothing is; on the writer thread.</summary>
+    internal void Work()
     {
         while (true)
         {
@@ -83,14 +97,14 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write, Action<P
             Exception? failure = null;
             try
             {
-                write(snapshot);
+                _write(snapshot);
             }
             catch (Exception e)
             {
-                // Nothing may escape a worker thread: it would end the process. The owner reports it on its own thread.
+                // Nothing may escape the writer thread: it would end the process. The owner reports it on its own thread.
                 failure = e;
             }
-            done?.Invoke(snapshot);
+            _done?.Invoke(snapshot);
             lock (_gate)
             {
                 _written = number;
@@ -99,11 +113,5 @@ public sealed class BackgroundWriter(Action<PreferencesSnapshot> write, Action<P
                 Monitor.PulseAll(_gate);
             }
         }
-    }
-
-    // Queued only while no write runs, so one instance serves every write.
-    private sealed class Worker(BackgroundWriter writer) : IThreadPoolWorkItem
-    {
-        public void Execute() => writer.Work();
     }
 }
