@@ -23,13 +23,15 @@ public sealed class CarouselFocus : Behaviour
     /// <summary>A side panel's texts' alpha.</summary>
     public float SideTextAlpha = 0.45f;
 
-    // The panels take their look as the screen starts too, so that what is readied for its first picture (the side
-    // panels' texts, rasterised at the panels' scale) is what that picture shows.
     /// <inheritdoc />
-    protected override void Start() => LateUpdate();
+    protected override void LateUpdate() => Apply();
 
-    /// <inheritdoc />
-    protected override void LateUpdate()
+    /// <summary>
+    /// Gives the panels the look their places call for. The catalogue's builder calls it too, so that what is readied
+    /// for the screen's first picture, even by a rehearsal, where nothing updates (the side panels' texts, rasterised
+    /// at the panels' scale), is what that picture shows.
+    /// </summary>
+    public void Apply()
     {
         if (Carousel is null) return;
         foreach (var panel in Carousel.ItemPanels)

@@ -71,6 +71,7 @@ public static class CatalogueBuilder
         var focus = sliderObject.AddComponent<CarouselFocus>();
         focus.Carousel = slider;
         focus.PanelDistance = PanelDistance;
+        focus.Apply();
 
         var back = UiFactory.IconButton(canvas, "BtnBack", "home");
         back.Object.Rect!.Anchor(Vec2.Zero, new Vec2(0.5f, 0.5f));
