@@ -110,20 +110,23 @@ public sealed class DesktopHost(HostOptions options, InputScript? script, GameSe
                 observer?.Ticking();
                 world.Tick(dt);
                 observer?.Ticked();
-                preparation.AfterTick();
+                // The frame that built a scene shows the picture before it once more, and the new scene is readied and
+                // first drawn in the next frame: the build, the readying and the first drawing of all its pictures
+                // would make one long frame.
+                var holding = sceneBuilt && renderer.CanDrawAgain(view);
+                sceneBuilt = false;
+                if (!holding) preparation.AfterTick();
                 ApplyWindowMode(window);
                 sound.Mirror(world.Sounds);
                 game.Links.ReportExits();
 
                 Raylib.BeginDrawing();
-                // The frame that built a scene shows the picture before it once more, and the new scene is first drawn
-                // in the next frame: the build and the first drawing of all its pictures would make one long frame.
-                if (!(sceneBuilt && renderer.DrawAgain(view)))
+                if (holding) renderer.DrawAgain(view);
+                else
                 {
                     _drawList.Build(world);
                     renderer.Draw(_drawList, world.Camera, view);
                 }
-                sceneBuilt = false;
                 if (player?.TakeScreenshot() is { } name && !SaveScreenshot(name, view)) exitCode = ScreenshotFailed;
                 Raylib.EndDrawing();
                 if (firstFrame)

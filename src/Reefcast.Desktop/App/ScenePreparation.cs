@@ -10,7 +10,8 @@ namespace Reefcast.Desktop.App;
 
 /// <summary>
 /// Readies what each scene the world builds will show, so that its first showings, whenever they come, find their
-/// pictures made: at the end of the frame a scene was built in (its components have set their texts up by then),
+/// pictures made: after the frame a scene was built in, or the one after it when the host holds that frame's picture
+/// (its components have set their texts up by then), and before the scene is first drawn,
 /// everything the world's objects would draw if all were shown, hidden panels included, is planned as the renderer
 /// plans a frame; its texts, with the alternatives each label declares it may show, and number styles go to
 /// <see cref="TextTextures.Prepare"/>, and the pictures to <see cref="ArtLibrary.PrepareScene"/> at the largest sizes
@@ -62,7 +63,7 @@ public sealed class ScenePreparation
     /// <summary>The host's call before the world's tick, with the view the frame is drawn in.</summary>
     public void BeforeTick(Letterbox view) => (_view, _ticking) = (view, true);
 
-    /// <summary>The host's call after the world's tick.</summary>
+    /// <summary>The host's call after the world's tick, in a frame that will draw the world: readies a scene built since.</summary>
     public void AfterTick()
     {
         _ticking = false;

@@ -32,15 +32,14 @@ public sealed class FrameRenderer(ArtLibrary art, TextTextures texts)
         DrawPlan(view);
     }
 
-    /// <summary>
-    /// Draws the last frame's picture again, when it was planned for <paramref name="view"/>; false, drawing
-    /// nothing, when there is none or the view has changed since.
-    /// </summary>
-    public bool DrawAgain(Letterbox view)
+    /// <summary>True when the last frame's picture can be drawn again: there is one, planned for <paramref name="view"/>.</summary>
+    public bool CanDrawAgain(Letterbox view) => _planned == view;
+
+    /// <summary>Draws the last frame's picture again; only when <see cref="CanDrawAgain"/> says it can.</summary>
+    public void DrawAgain(Letterbox view)
     {
-        if (_planned != view) return false;
+        if (!CanDrawAgain(view)) throw new InvalidOperationException("there is no picture planned for this view to draw again");
         DrawPlan(view);
-        return true;
     }
 
     private void DrawPlan(Letterbox view)
