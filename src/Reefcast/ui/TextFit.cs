@@ -25,10 +25,16 @@ public sealed class TextFit : Behaviour
 
     // Fitted as its screen starts too, so that the text readied for the screen's first picture is the one it shows.
     /// <inheritdoc />
-    protected override void Start() => LateUpdate();
+    protected override void Start() => Fit();
 
     /// <inheritdoc />
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Fit();
+
+    /// <summary>
+    /// Fits the label's text now if it changed since the last fit. A builder that sets a label's text and size for
+    /// good calls it as it finishes, so that a rehearsal of its screen, where nothing starts, readies the fitted text.
+    /// </summary>
+    public void Fit()
     {
         _label ??= Object.GetComponent<UiText>();
         // The same string object means nothing was set since the last fit.

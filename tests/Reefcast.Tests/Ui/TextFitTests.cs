@@ -1,3 +1,5 @@
+using Reefcast.Content;
+using Reefcast.Engine.Core;
 using Reefcast.Engine.Ui;
 
 namespace Reefcast.Tests.Ui;
@@ -18,17 +20,35 @@ public sealed class TextFitTests
     }
 
     [Fact]
-    public void A_title_is_fitted_by_the_end_of_the_frame_that_builds_its_screen()
+    public void The_home_screen_s_title_is_fitted_as_its_builder_finishes()
+    {
+        var home = new Home.HomeFixture();
+
+        // Built and not yet started: what a rehearsal of the screen sees.
+        home.Game.World.Scenes.LoadNow(Names.Scenes.Home);
+
+        var title = home.Game.World.Find("Title")!.Find("Text")!.GetComponent<UiText>()!;
+        Assert.InRange(title.FontSize, 56, 111);
+    }
+
+    [Fact]
+    public void A_label_is_fitted_by_the_end_of_the_frame_that_builds_its_screen()
     {
         var home = new Home.HomeFixture();
         var world = home.Game.World;
+        UiText? label = null;
+        world.Scenes.Register("Fitting", w =>
+        {
+            label = UiFactory.Text(UiFactory.Canvas(w, "Canvas"), "Label", "Not enough coins for a new rod today", 60);
+            label.Rect.SizeDelta = new Vec2(400, 80);
+            label.Object.AddComponent<TextFit>();
+        });
 
-        // The frame that builds the screen, as a host runs it: what the host readies after it is what it will draw.
-        world.Scenes.Load(Names.Scenes.Home);
+        // The frame that builds a screen, as a host runs it: what the host readies after it is what it will draw.
+        world.Scenes.Load("Fitting");
         world.Tick(1 / 60f);
 
-        var title = world.Find("Title")!.Find("Text")!.GetComponent<UiText>()!;
-        Assert.InRange(title.FontSize, 56, 111);
+        Assert.InRange(label!.FontSize, 30, 59);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public static class HomeHudBuilder
         var name = UiFactory.Text(title.Object, "Text", ReefcastGame.Title, 112);
         name.Rect.SizeDelta = new Vec2(480, 130);
         name.OutlineWidth = 9;
-        name.Object.AddComponent<TextFit>();
+        name.Object.AddComponent<TextFit>().Fit();
         title.Object.AddComponent<AnimatorHandle>().Controller = TitleController;
 
         return new Parts(coins, soundOff, offerHolder, [title.Object, store, settings.Object, catalogue.Object, play], settings);
