@@ -20,6 +20,9 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
 {
     private const double UploadBudgetMs = 4;
 
+    // What one frame uploads at most once it has uploaded anything (a 1280 x 720 backdrop is 3.5 MB).
+    private const long LargeUploadBytes = 2 << 20;
+
     // Pictures rasterised again at once, beside the art's loading workers and the frame's drawing.
     private const int JobsAtOnce = 2;
 
@@ -103,10 +106,22 @@ public sealed class ArtLibrary(ArtLoader loader) : IDisposable
             StartPass(Task.FromResult(viewHeight));
             if (Synchronous) Drain();
         }
-        // The frame after the last upload collects, instead of the frame that made it, on top of its other uploads.
-        if (_collectDue) Collect();
+        // The frame after the last upload collects, and uploads nothing more: the collection is most of a frame.
+        if (_collectDue)
+        {
+            Collect();
+            return;
+        }
         var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && _ready.TryDequeue(out var done)) Accept(done);
+        var uploaded = 0L;
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < UploadBudgetMs && _ready.TryPeek(out var next))
+        {
+            // A large raster takes several milliseconds to upload: it waits for a frame that has uploaded nothing yet.
+            if (uploaded > 0 && uploaded + next.Raster.ByteCount > LargeUploadBytes) break;
+            _ready.TryDequeue(out var done);
+            uploaded += done.Raster.ByteCount;
+            Accept(done);
+        }
     }
 
     /// <summary>Waits for the loading under way and uploads all of it.</summary>
