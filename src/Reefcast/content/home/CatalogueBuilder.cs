@@ -47,24 +47,36 @@ public static class CatalogueBuilder
     /// <summary>What the home screen drives.</summary>
     public sealed record Parts(AnimatorHandle Animator, ItemsSlider Slider, UiButton BtnBack);
 
-    /// <summary>Builds the holder with its carousel, and the back button under <paramref name="canvas"/>.</summary>
-    public static Parts Build(SceneObject canvas, HomeScene home)
+    /// <summary>The holder with its backdrop, and every entry's display object parked in it.</summary>
+    public sealed record Shelf(SceneObject Holder, AnimatorHandle Animator, SceneObject Parked, SceneObject[] Items, Sprite[] Pictures);
+
+    /// <summary>
+    /// Makes the holder and the display objects, the larger half of the catalogue's first build: a builder in parts
+    /// makes them in a part of their own, then the rest with <see cref="Build"/>.
+    /// </summary>
+    public static Shelf Stock(World world)
     {
-        var world = canvas.World;
         var holder = world.CreateObject("FishCatalogueHolder");
         holder.Transform.LocalPosition = new Vec3(0, HiddenY, 0);
         var animator = holder.AddComponent<AnimatorHandle>();
         animator.Controller = Controller;
         // A little larger than the view, so that the slide's overshoot shows no scenery below it.
         Picture(holder, "Backdrop", LevelArt.Background, BackdropOrder, 1.1f).Color = new Rgba(0.36f, 0.48f, 0.66f);
+        var parked = world.CreateObject("InactiveItems", holder);
+        var (items, pictures) = CatalogueItems.Build(parked, ItemOrder);
+        return new Shelf(holder, animator, parked, items, pictures);
+    }
 
+    /// <summary>Builds the carousel in the holder of <paramref name="shelf"/>, and the back button under <paramref name="canvas"/>.</summary>
+    public static Parts Build(SceneObject canvas, HomeScene home, Shelf shelf)
+    {
+        var world = canvas.World;
+        var (holder, animator, parked, items, pictures) = shelf;
         var sliderObject = world.CreateObject("FishCatalogue", holder);
         sliderObject.Transform.LocalPosition = new Vec3(0, LineY, 0);
         var slider = sliderObject.AddComponent<ItemsSlider>();
         var panels = new SceneObject[3];
         for (var i = 0; i < panels.Length; i++) panels[i] = Panel(sliderObject, "ItemPanel" + i, (i - 1) * PanelDistance);
-        var parked = world.CreateObject("InactiveItems", holder);
-        var (items, pictures) = CatalogueItems.Build(parked, ItemOrder);
         var counter = Controls(sliderObject, slider);
         slider.ItemSprites = pictures;
         slider.Wire(new ItemsSlider.Parts(panels, items, parked.Transform, counter));

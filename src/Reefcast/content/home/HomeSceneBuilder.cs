@@ -24,7 +24,9 @@ public static class HomeSceneBuilder
         var hud = HomeHudBuilder.Build(screen.Canvas, home);
         yield return "hud";
         // The catalogue's carousel fills itself inside the holder; its back button lies on the canvas.
-        var catalogue = CatalogueBuilder.Build(screen.Canvas, home);
+        var shelf = CatalogueBuilder.Stock(world);
+        yield return "catalogue's fish";
+        var catalogue = CatalogueBuilder.Build(screen.Canvas, home, shelf);
         yield return "catalogue";
         // Every panel under screen.PopUps is hidden as the screen starts and found by its path before that, as the
         // manager's start-up finds the rate prompt and the special offer.
